@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// Deep copy of an object tree. Every object, transform and component of the tree is copied with its field values;
+/// fields that refer to objects or components inside the copied tree are remapped to the copies, references outside
+/// the tree (assets, other objects) are kept. Arrays and lists are copied (so copies never share a mutable list);
+/// other collections (dictionaries, sets, queues) are not copied: the copy keeps the fresh one its constructor made.
+/// Other reference fields (assets, records) are shared. Life-cycle state and delegates are not copied.
+/// </summary>
+public static class Instantiation
+{
+    private static readonly ConditionalWeakTable<Type, FieldInfo[]> FieldCache = new();
+
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
+    {
+        if (!original.IsAlive) throw new ArgumentException("cannot instantiate a destroyed object", nameof(original));
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(original, map);
+        foreach (var (from, to) in map)
+        {
+            if (from is Component fc && fc is not Transform)
+                CopyFields(fc, (Component)to, map);
+        }
+
+        var world = parent?.GameObject.World ?? World.Current;
+        copy.AttachTreeToWorld(world);
+        if (parent != null)
+        {
+            var worldPos = original.Transform.Position;
+            parent.AttachChildRaw(copy.Transform);
+            if (worldPositionStays) copy.Transform.Position = worldPos;
+        }
+        else world.RegisterRoot(copy);
+
+        foreach (var to in map.Values)
+            if (to is Component c and not Transform) c.OnCloned();
+        world.AdoptTree(copy);
+        return copy;
+    }
+
+    private static GameObject CopyTree(GameObject src, Dictionary<object, object> map)
+    {
+        var dst = GameObject.CreateTemplate(src.Name);
+        dst.Layer = src.Layer;
+        if (!src.ActiveSelf) dst.SetActive(false);
+        map[src] = dst;
+        map[src.Transform] = dst.Transform;
+        dst.Transform.LocalPosition = src.Transform.LocalPosition;
+        dst.Transform.LocalEulerAngles = src.Transform.LocalEulerAngles;
+        dst.Transform.LocalScale = src.Transform.LocalScale;
+        foreach (var c in src.Components)
+        {
+            if (c is Transform || !c.IsAlive) continue;
+            var nc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            map[c] = nc;
+            dst.AddComponentForClone(nc);
+        }
+        foreach (var child in src.Transform.Children)
+        {
+            if (!child.IsAlive) continue;
+            var cc = CopyTree(child.GameObject, map);
+            dst.Transform.AttachChildRaw(cc.Transform);
+        }
+        return dst;
+    }
+
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(from.GetType()))
+        {
+            var v = f.GetValue(from);
+            if (v is ICollection and not Array and not IList) continue; // keep the copy's own
+            f.SetValue(to, CopyValue(v, map));
+        }
+        // The copy starts its own life cycle.
+        if (to is Behaviour b)
+        {
+            b.Awoken = false;
+            b.Started = false;
+            b.EnabledState = false;
+            b.StartQueued = false;
+        }
+        to.IsAlive = true;
+        to.DestroyRequested = false;
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case string:
+            case Delegate: // handlers belong to the original's subscribers
+                return value is Delegate ? null : value;
+            case Array arr:
+            {
+                var et = arr.GetType().GetElementType()!;
+                var na = Array.CreateInstance(et, arr.Length);
+                for (var i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), map), i);
+                return na;
+            }
+            case IList list when value.GetType().IsGenericType &&
+                                 value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var nl = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) nl.Add(CopyValue(item, map));
+                return nl;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type t) => FieldCache.GetValue(t, static type =>
+    {
+        var list = new List<FieldInfo>();
+        for (var x = type; x != null && x != typeof(Component) && x != typeof(EngineObject); x = x.BaseType)
+        {
+            list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
+                                      BindingFlags.DeclaredOnly));
+        }
+        return list.ToArray();
+    });
+}
