@@ -189,6 +189,17 @@ public sealed class World
         Broadcast(static b => b.OnApplicationQuit());
     }
 
+    /// <summary>
+    /// The window is closing (a player's close, or the host acting on <see cref="Application.Quit"/>): focus loss first
+    /// when the application still has focus, then the quit notice. The phone never quits without losing focus first,
+    /// so the game's save on focus loss also runs on a desktop close.
+    /// </summary>
+    public void SendClose()
+    {
+        if (HasFocus) SendFocus(false);
+        SendQuit();
+    }
+
     internal void BroadcastLevelLoaded(int index) => Broadcast(b => b.OnLevelLoaded(index));
 
     private void Broadcast(Action<Behaviour> call)
