@@ -38,6 +38,9 @@ public sealed class Routine
     internal object? Waiting;
     internal double WaitUntilTime;
 
+    /// <summary>Frame of the last step; a routine steps at most once a frame, so yield null always means the next frame.</summary>
+    internal int LastStepFrame = -1;
+
     internal Routine(Behaviour owner, IEnumerator body, string name)
     {
         Owner = owner;
@@ -68,6 +71,7 @@ public sealed class Routine
     /// <summary>Runs one step; returns false when the routine has ended.</summary>
     internal bool Step(TimeState time)
     {
+        LastStepFrame = time.FrameCount;
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
@@ -113,7 +117,12 @@ public sealed class RoutineRunner
     internal Routine Start(Behaviour owner, IEnumerator body, string name)
     {
         var r = new Routine(owner, body, name);
-        if (!owner.IsActiveAndEnabled && owner.GameObject.IsInWorld && !owner.GameObject.ActiveInHierarchy)
+        if (!owner.IsAlive)
+        {
+            r.Stop(); // a destroyed component runs nothing
+            return r;
+        }
+        if (owner.GameObject.IsInWorld && !owner.GameObject.ActiveInHierarchy)
         {
             Debug.LogError($"Routine '{name}' couldn't be started because the object '{owner.Name}' is inactive!");
             r.Stop();
@@ -136,14 +145,25 @@ public sealed class RoutineRunner
             if (r.Owner == owner) r.Stop();
     }
 
-    /// <summary>Steps every routine whose wait is over. Routines started during this pass wait for the next frame.</summary>
+    /// <summary>Stops, at once, every routine whose owner is destroyed or no longer active in the hierarchy.</summary>
+    internal void StopOrphans()
+    {
+        foreach (var r in _routines)
+            if (!r.IsFinished && (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy)) r.Stop();
+    }
+
+    /// <summary>
+    /// Steps every routine whose wait is over. A routine that already stepped in this frame (started in this frame's
+    /// start or update phase, or during this pass) waits for the next frame.
+    /// </summary>
     internal void RunDue()
     {
         _snapshot.Clear();
         _snapshot.AddRange(_routines);
+        var frame = _world.Time.FrameCount;
         foreach (var r in _snapshot)
         {
-            if (r.IsFinished) continue;
+            if (r.IsFinished || r.LastStepFrame == frame) continue;
             if (!r.Owner.IsAlive || !r.Owner.GameObject.ActiveInHierarchy)
             {
                 r.Stop();
@@ -218,7 +238,11 @@ public sealed class DelayedCallRunner
             if (c.Period > 0) c.Due += c.Period;
             else c.Cancelled = true;
             try { c.Action(); }
-            catch (Exception e) { Debug.LogException(e.InnerException ?? e); }
+            catch (System.Reflection.TargetInvocationException e) when (e.InnerException != null)
+            {
+                Debug.LogException(e.InnerException); // a call by method name: log what the method threw
+            }
+            catch (Exception e) { Debug.LogException(e); }
         }
         _calls.RemoveAll(c => c.Cancelled);
     }

@@ -31,6 +31,8 @@ public interface IRenderer
 /// <item>routines, then delayed calls that are due;</item>
 /// <item>late update phase;</item>
 /// <item>end-of-frame destruction (Destroy requests and timed destroys that are due);</item>
+/// <item>a quit asked for by the game (<see cref="Application.Quit"/>) closes as a player's close would
+/// (<see cref="SendClose"/>);</item>
 /// <item>draw.</item>
 /// </list>
 /// An exception thrown by any component call, routine step or delayed call is logged and the frame goes on.
@@ -94,6 +96,9 @@ public sealed class World
 
     private bool _quitSent;
 
+    /// <summary>True once the quit notice went out; the host stops after the frame.</summary>
+    public bool QuitSent => _quitSent;
+
     /// <summary>Root objects of all loaded scenes, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
 
@@ -122,6 +127,7 @@ public sealed class World
         DelayedCalls.RunDue();
         RunPhase(static b => b.LateUpdate());
         RunDestruction();
+        if (QuitRequested && !_quitSent) SendClose();
 
         if (Renderer != null)
         {
@@ -281,6 +287,12 @@ public sealed class World
 
     internal void DeactivateTree(GameObject go)
     {
+        DisableTree(go);
+        Routines.StopOrphans(); // routines end with their owner's deactivation, not at the next routine phase
+    }
+
+    private void DisableTree(GameObject go)
+    {
         foreach (var c in go.Components.ToArray())
         {
             if (c is Behaviour { EnabledState: true } b)
@@ -290,7 +302,7 @@ public sealed class World
             }
         }
         foreach (var child in go.Transform.Children.ToArray())
-            DeactivateTree(child.GameObject);
+            DisableTree(child.GameObject);
     }
 
     internal void OnEnabledChanged(Behaviour b)
@@ -382,6 +394,7 @@ public sealed class World
         if (go.Transform.Parent != null) go.Transform.DetachFromParentRaw();
         else UnregisterRoot(go);
         MarkTreeDead(go);
+        Routines.StopOrphans();
         _needsCompaction = true;
     }
 
@@ -413,6 +426,7 @@ public sealed class World
         }
         c.GameObject.RemoveComponent(c);
         c.IsAlive = false;
+        if (c is Behaviour owner) Routines.StopAll(owner);
         _needsCompaction = true;
     }
 

@@ -6,8 +6,8 @@ namespace Engine.Testing;
 /// A platform whose poll applies input and window notices queued by a test. Each entry runs in the poll phase of a
 /// chosen frame (frame numbers are the world's <see cref="TimeState.FrameCount"/>, 1 for the first frame stepped);
 /// without a frame it runs in the next frame polled. Entries for a frame already past run at the next poll, in the
-/// order queued. Like the desktop window, a close (or <see cref="Application.Quit"/>) delivers focus loss first when
-/// the application still has focus, then the quit notice.
+/// order queued. Like the desktop window, a close delivers focus loss first when the application still has focus,
+/// then the quit notice (<see cref="World.SendClose"/>).
 /// </summary>
 public sealed class FakePlatform : IPlatform
 {
@@ -18,7 +18,7 @@ public sealed class FakePlatform : IPlatform
     /// <summary>Number of polls so far.</summary>
     public int PollCount { get; private set; }
 
-    /// <summary>True once a close sequence ran (focus loss if focused, then quit).</summary>
+    /// <summary>True once a close queued with <see cref="Close"/> was delivered.</summary>
     public bool CloseDelivered { get; private set; }
 
     /// <summary>Queues an arbitrary action for the poll of frame <paramref name="frame"/> (null: the next poll).</summary>
@@ -73,8 +73,6 @@ public sealed class FakePlatform : IPlatform
             _queue.Remove(e);
             e.Action(world);
         }
-        // A quit asked for by the game closes the window as a player's close would.
-        if (world.QuitRequested && !CloseDelivered) DeliverClose(world);
     }
 
     private void DeliverClose(World world)

@@ -37,8 +37,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Scaled seconds since the host started.</summary>
     public double Time => World.Time.TimeSinceStart;
 
-    /// <summary>True once the quit notice went out (a close, or <see cref="Application.Quit"/> seen by the platform).</summary>
-    public bool Closed => World.QuitRequested && Platform.CloseDelivered;
+    /// <summary>True once the quit notice went out (a close, or <see cref="Application.Quit"/>); a real host would stop.</summary>
+    public bool Closed => World.QuitSent;
 
     /// <summary>Registers a scene by name and build index; returns the host for chaining.</summary>
     public HeadlessHost Scene(string name, int buildIndex, Action<Scene> build)

@@ -59,8 +59,7 @@ public class HarnessTests
         Recorder.Add(new GameObject("p"), log, "p");
         host.Step();
         log.Clear();
-        Application.Quit();
-        Assert.False(host.Closed);
+        host.Platform.At(null, _ => Application.Quit()); // the game asks during a frame; it closes at the frame's end
         host.Step();
         Assert.Equal("p.OnApplicationFocus(False), p.OnApplicationQuit", Notices(log));
         Assert.True(host.Closed);
