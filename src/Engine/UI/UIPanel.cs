@@ -1,0 +1,163 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+public enum UIClipping
+{
+    None,
+
+    /// <summary>Widgets are cut at the clip region (nested panels cut further inside it).</summary>
+    Clip,
+}
+
+/// <summary>
+/// Draws the widgets below it (up to the next nested panel) in widget depth order, as one layer among the panels
+/// of the same tree: panels sort by <see cref="Depth"/>, equal depths by tree order. A panel may clip its widgets to
+/// a rectangle (<see cref="ClipRegion"/> shifted by <see cref="ClipOffset"/>, local units); a nested panel's clip
+/// is cut by every clip above it. Its alpha multiplies into every widget and nested panel below.
+/// </summary>
+public sealed class UIPanel : UIRect, IDrawable
+{
+    private float _alpha = 1f;
+
+    public int Depth { get; set; }
+
+    public override float Alpha
+    {
+        get => _alpha;
+        set => _alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    public UIClipping Clipping { get; set; } = UIClipping.None;
+
+    /// <summary>Clip rectangle: centre x, centre y, width, height in local units.</summary>
+    public Vector4 ClipRegion { get; set; } = new(0, 0, 300, 200);
+
+    /// <summary>Moves the clip rectangle (scroll views shift it against their own movement).</summary>
+    public Vector2 ClipOffset { get; set; }
+
+    /// <summary>Softness of the clip edge in units; kept for assets, drawn as a hard edge.</summary>
+    public Vector2 ClipSoftness { get; set; }
+
+    public bool HasClipping => Clipping != UIClipping.None;
+
+    /// <summary>The panel above this one, or null.</summary>
+    public UIPanel? ParentPanel
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var p = t.GameObject.GetComponent<UIPanel>();
+                if (p != null) return p;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>World-space clip rectangle (min, max) of this panel alone, ignoring the panels above.</summary>
+    public (Vector2 Min, Vector2 Max) OwnWorldClip
+    {
+        get
+        {
+            var r = ClipRegion;
+            var cx = r.X + ClipOffset.X;
+            var cy = r.Y + ClipOffset.Y;
+            var a = Transform.TransformPoint(new Vector3(cx - r.Z / 2, cy - r.W / 2, 0));
+            var b = Transform.TransformPoint(new Vector3(cx + r.Z / 2, cy + r.W / 2, 0));
+            return (new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)),
+                new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+        }
+    }
+
+    /// <summary>
+    /// Whether a world point is inside this panel's clip and every clip above it (always true without clipping).
+    /// </summary>
+    public bool IsVisible(Vector2 world)
+    {
+        for (var p = this; p != null; p = p.ParentPanel)
+        {
+            if (!p.HasClipping) continue;
+            var (min, max) = p.OwnWorldClip;
+            if (world.X < min.X || world.X > max.X || world.Y < min.Y || world.Y > max.Y) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The clip of this panel and all above it in screen pixels, or null when none clips.</summary>
+    public RectF? ScreenClip(DrawContext ctx)
+    {
+        RectF? clip = null;
+        for (var p = this; p != null; p = p.ParentPanel)
+        {
+            if (!p.HasClipping) continue;
+            var (min, max) = p.OwnWorldClip;
+            var a = ctx.ToScreen(min);
+            var b = ctx.ToScreen(max);
+            var r = new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            clip = clip is { } c ? c.Intersect(r) : r;
+        }
+        return clip;
+    }
+
+    /// <summary>Position of this panel in the draw order of the panels of its tree (0 is drawn first).</summary>
+    public int Rank
+    {
+        get
+        {
+            var list = SortedPanels(Transform.Root);
+            return list.IndexOf(this);
+        }
+    }
+
+    /// <summary>Active, enabled panels under <paramref name="root"/>, sorted by depth, equal depths in tree order.</summary>
+    public static List<UIPanel> SortedPanels(Transform root)
+    {
+        var list = new List<UIPanel>();
+        Gather(root, list);
+        // List.Sort is not stable; sort by (depth, tree index).
+        var indexed = list.Select((p, i) => (p, i)).ToList();
+        indexed.Sort((a, b) => a.p.Depth != b.p.Depth ? a.p.Depth.CompareTo(b.p.Depth) : a.i.CompareTo(b.i));
+        return indexed.Select(x => x.p).ToList();
+
+        static void Gather(Transform t, List<UIPanel> into)
+        {
+            var go = t.GameObject;
+            if (!go.IsAlive || !go.ActiveSelf) return;
+            foreach (var c in go.Components)
+                if (c is UIPanel { Enabled: true, IsAlive: true } p) into.Add(p);
+            foreach (var child in t.Children) Gather(child, into);
+        }
+    }
+
+    /// <summary>The widgets this panel draws (active and enabled, up to nested panels), in tree order.</summary>
+    public List<UIWidget> Widgets()
+    {
+        var list = new List<UIWidget>();
+        Gather(Transform, list, true);
+        return list;
+
+        void Gather(Transform t, List<UIWidget> into, bool self)
+        {
+            var go = t.GameObject;
+            if (!go.IsAlive || !go.ActiveSelf) return;
+            if (!self && go.GetComponent<UIPanel>() is { Enabled: true }) return;
+            foreach (var c in go.Components)
+                if (c is UIWidget { Enabled: true, IsAlive: true } w) into.Add(w);
+            foreach (var child in t.Children) Gather(child, into, false);
+        }
+    }
+
+    void IDrawable.Collect(DrawContext context)
+    {
+        if (!IsActiveAndEnabled) return;
+        var alpha = FinalAlpha;
+        if (alpha <= 0.001f) return;
+        var rank = Rank;
+        var clip = ScreenClip(context);
+        if (clip is { Width: <= 0 } or { Height: <= 0 }) return;
+        foreach (var w in Widgets())
+            w.Draw(new UIDrawState(context, rank, w.Depth, 0f, clip, w.FinalAlpha));
+    }
+}
