@@ -119,6 +119,8 @@ internal sealed class PrefabReader
             name = "GameObject";
         }
         else if (defaultName != null) name = defaultName;
+        else if (node.TryGetProperty("prefab", out var ep) && ep.ValueKind == JsonValueKind.String)
+            name = ep.GetString()![(ep.GetString()!.LastIndexOf('/') + 1)..]; // the embedded root's own name replaces it below
         else
         {
             Problem(ctx.File, parentPath, "a child has no \"name\"");
@@ -133,6 +135,7 @@ internal sealed class PrefabReader
             else go = ReadEmbedded(ctx, embed.GetString()!, path);
             if (go == null) go = GameObject.CreateTemplate(name);
             else if (n.ValueKind == JsonValueKind.String) go.Name = name;
+            else path = parentPath.Length == 0 ? go.Name : parentPath + "/" + go.Name;
         }
         go ??= GameObject.CreateTemplate(name);
 
