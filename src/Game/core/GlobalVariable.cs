@@ -1,0 +1,149 @@
+using System.Text;
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>The compiled-in constants shared by every part of the game.</summary>
+public static class GlobalVariable
+{
+    /// <summary>Seconds an asset nobody holds stays cached before the sweep unloads it.</summary>
+    public static float g_fAssetKeepTime = 30f;
+
+    /// <summary>Scenes are loaded by name through the application object, not as assets.</summary>
+    public static bool isResourcePath = true;
+
+    public static bool BShake = true;
+    public static string key_shake = "shake";
+    public static bool BBloom = true;
+    public static string key_bloom = "bloom";
+    public static int enCrype = 0x5A17C3E9;
+    public static string HudTextName = "eff_ui_HudText_effectpkg";
+    public static float ANIM_CROSS_TIME = 0.1f;
+    public static string UNIT_COMMON_BASE = "modelbase_modelpkg";
+    public static string UNIT_POINT = "point_modelpkg";
+    public static string UNIT_HEAD_TEXT = "Text";
+    public static string UNIT_HEAD_BLOODBAR = "BloodBar";
+    public static string UNIT_HEAD_TITLE = "Title";
+    public static string UNIT_HEAD_NAME = "Name";
+    public static string UNIT_HEAD_NAME_BG = "BG";
+    public static string UNIT_HEAD_GUIDICON = "GuidIcon";
+    public static string UNIT_HEAD_TAG = "Tag";
+    public static int Agent_Priority_Boss_Move = 30;
+    public static int Agent_Priority_Normal_Move = 40;
+    public static int Agent_Priority_Normal_Idle = 50;
+    public static int Agent_Priority_NotMove = 10;
+    public static string V_WEAPON_POINT = "tag01";
+    public static string V_UNIT_HEAD_POINT = "point_tou";
+    public static string V_UNIT_FOOT_POINT = "point_jiao";
+    public static string V_UNIT_BODY_POINT = "point_xiong";
+    public static string UNIT_ATTACK_EFFECT_POINT = "w_effect";
+    public static float PCT_CHANGE_100 = 0.01f;
+    public static float PCT_CHANGE_1 = 0.0001f;
+    public static float TIME_CHANGE = 0.1f;
+    public static float METRE_CHANGE = 0.1f;
+    public static string Enemy_Find_Enemy_Effect_res = "st_010_tanhao_effectpkg";
+    public static string Lader_Foot_effect = "st_008_duizhang_effectpkg";
+    public static string firend_Foot_effect = "st_008_duiyou_effectpkg";
+    public static string Battle_guid_effect = "st_011_daoxiang_effectpkg";
+    public static string Resource_AssetBundle_Info_Name = "Version/ResourceData.bytes";
+    public static string Resource_AssetBundle_Depends_Name = "ResBundle/Depends.assetBundle";
+    public static int Event_LoadingUITip = 10001;
+    public static int Event_LoadingProgressbar = 10002;
+    public static int Event_HttpError = 10004;
+    public static int Event_SocketError = 10005;
+    public static int Event_ConnetOk = 10100;
+    public static int Event_CloseWaitLoading = 10200;
+    public static int Event_battle_seccess = 10500;
+    public static int Event_battle_fail = 10501;
+    public static int Event_Exp_Change = 11001;
+    public static int Event_LevelUp = 11002;
+    public static int Event_Gold_Change = 11003;
+}
+
+/// <summary>
+/// Whole-file reads and writes. Reads log what went wrong and never throw; writes replace the file in one step
+/// (a crash leaves the old file or the new one) and pass failures to the caller.
+/// </summary>
+public static class FileUtils
+{
+    public static bool FileExists(string path) => !string.IsNullOrEmpty(path) && File.Exists(path);
+
+    public static void DeleteFile(string path)
+    {
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    public static string LoadStringFile(string path)
+    {
+        if (!FileExists(path))
+        {
+            Debug.LogWarning("LoadStringFile. Path Inexistent: " + path);
+            return "";
+        }
+        try
+        {
+            using var reader = new StreamReader(path, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError(" FileUtils  LoadStringFile " + e);
+            return "";
+        }
+    }
+
+    /// <summary>The whole file; none when it is missing. A failed read gives what was read up to the failure.</summary>
+    public static byte[]? LoadByteFile(string path)
+    {
+        if (!FileExists(path))
+        {
+            Debug.LogWarning("LoadByteFile. Path Inexistent: " + path);
+            return null;
+        }
+        byte[]? buffer = null;
+        var filled = 0;
+        try
+        {
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            buffer = new byte[fs.Length];
+            // One read call may return less than asked; keep reading until the file is in.
+            while (filled < buffer.Length)
+            {
+                var n = fs.Read(buffer, filled, buffer.Length - filled);
+                if (n <= 0) break;
+                filled += n;
+            }
+            if (filled < buffer.Length) Array.Resize(ref buffer, filled);
+            return buffer;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError(" FileUtils  LoadByteFile " + e);
+            if (buffer == null) return null;
+            if (filled < buffer.Length) Array.Resize(ref buffer, filled);
+            return buffer;
+        }
+    }
+
+    public static void ensureFolder(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return;
+        var cut = Math.Max(path.LastIndexOf('/'), path.LastIndexOf(Path.DirectorySeparatorChar));
+        if (cut <= 0) return;
+        var folder = path[..cut];
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+    }
+
+    public static void SaveStringFile(string path, string content)
+    {
+        ensureFolder(path);
+        AtomicFile.WriteAllText(path, content ?? "");
+    }
+
+    /// <summary>Writes exactly <paramref name="bytes"/> as the whole file.</summary>
+    public static void SaveFileByteArray(string path, byte[] bytes)
+    {
+        ensureFolder(path);
+        AtomicFile.WriteAllBytes(path, bytes);
+    }
+}
