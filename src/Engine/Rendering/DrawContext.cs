@@ -6,14 +6,20 @@ namespace Engine.Rendering;
 /// What a drawable gets while the draw list is built for one camera: the mapping from world to screen pixels and the
 /// place to put its commands. Commands are sorted by (primary, secondary, depth), ties kept in tree order.
 /// World sprites use (sorting order, 0, z); UI widgets use (panel rank, widget depth, 0).
+/// Primary and secondary sort ascending (higher draws on top); depth sorts descending, so a larger world z (further
+/// away) draws first, underneath.
 /// </summary>
 public sealed class DrawContext
 {
-    internal readonly List<(DrawCommand Cmd, int Primary, int Secondary, float Depth, int Order)> Items = new();
-    private int _order;
+    internal DrawCommand[] Commands = new DrawCommand[64];
+    internal SortKey[] Keys = new SortKey[64];
+    internal int Count;
 
     /// <summary>Index of the camera in draw order.</summary>
     public int CameraIndex { get; internal set; }
+
+    /// <summary>The camera the list is being built for (null when a test builds a context by hand).</summary>
+    public Camera? Camera { get; internal set; }
 
     /// <summary>World (x, y) to screen pixels (origin top-left, y down) for the current camera.</summary>
     public Matrix3x2 WorldToScreen { get; internal set; } = Matrix3x2.Identity;
@@ -21,21 +27,75 @@ public sealed class DrawContext
     /// <summary>Screen pixels per world unit of the current camera.</summary>
     public float PixelsPerUnit { get; internal set; } = 1f;
 
+    /// <summary>
+    /// The 2D local-to-world matrix of the object whose drawables are being asked, worked out once per object during
+    /// the walk (the same value as <see cref="Transform.LocalToWorld2D"/>, without walking up the parents again).
+    /// </summary>
+    public Matrix3x2 LocalToWorld { get; internal set; } = Matrix3x2.Identity;
+
+    /// <summary>World z of the object being asked (as <see cref="Transform.Position"/>.Z).</summary>
+    public float WorldZ { get; internal set; }
+
+    /// <summary>Product of the local scales up to the object being asked (as <see cref="Transform.LossyScale"/>).</summary>
+    public Vector3 LossyScale { get; internal set; } = Vector3.One;
+
+    /// <summary>Commands added for the current camera so far.</summary>
+    public int CommandCount => Count;
+
     public Vector2 ToScreen(Vector2 world) => Vector2.Transform(world, WorldToScreen);
 
     public void Add(in DrawCommand command, int primary, int secondary = 0, float depth = 0f)
     {
-        var c = command;
-        c.Camera = CameraIndex;
-        Items.Add((c, primary, secondary, depth, _order++));
+        if (Count == Commands.Length)
+        {
+            Array.Resize(ref Commands, Count * 2);
+            Array.Resize(ref Keys, Count * 2);
+        }
+        ref var slot = ref Commands[Count];
+        slot = command;
+        slot.Camera = CameraIndex;
+        Keys[Count] = new SortKey(primary, secondary, depth, Count);
+        Count++;
     }
 
     internal void Reset(int cameraIndex, Matrix3x2 worldToScreen, float pixelsPerUnit)
     {
-        Items.Clear();
-        _order = 0;
+        // Drop references held by the previous frame's commands (textures, strings) only as far as they were used.
+        Array.Clear(Commands, 0, Count);
+        Count = 0;
         CameraIndex = cameraIndex;
         WorldToScreen = worldToScreen;
         PixelsPerUnit = pixelsPerUnit;
+        LocalToWorld = Matrix3x2.Identity;
+        WorldZ = 0;
+        LossyScale = Vector3.One;
+    }
+
+    /// <summary>Sorts the commands added since <see cref="Reset"/> (stable: tree order breaks ties).</summary>
+    internal void Sort() => Array.Sort(Keys, 0, Count);
+}
+
+/// <summary>Sort key of one command: (primary, secondary) ascending, depth descending, then the order added.</summary>
+internal readonly struct SortKey : IComparable<SortKey>
+{
+    public readonly int Primary;
+    public readonly int Secondary;
+    public readonly float Depth;
+    public readonly int Order;
+
+    public SortKey(int primary, int secondary, float depth, int order)
+    {
+        Primary = primary;
+        Secondary = secondary;
+        Depth = float.IsNaN(depth) ? 0f : depth;
+        Order = order;
+    }
+
+    public int CompareTo(SortKey o)
+    {
+        if (Primary != o.Primary) return Primary < o.Primary ? -1 : 1;
+        if (Secondary != o.Secondary) return Secondary < o.Secondary ? -1 : 1;
+        if (Depth != o.Depth) return Depth > o.Depth ? -1 : 1;
+        return Order.CompareTo(o.Order);
     }
 }

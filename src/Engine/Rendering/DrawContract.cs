@@ -69,7 +69,12 @@ public struct DrawCommand
     public RectF Clip;
     public bool HasClip;
 
-    /// <summary>Text: the string, its font (null = the default CJK font) and pixel size.</summary>
+    /// <summary>
+    /// Text: the string, its font (null = the default CJK font) and pixel size. The first line's top-left corner is at
+    /// <see cref="Position"/> − <see cref="Origin"/> (rotation turns about <see cref="Position"/>); '\n' starts a new
+    /// line <see cref="TextMetrics.LineHeight"/> lower; <see cref="Spacing"/> pixels go between characters.
+    /// Advances are those of <see cref="TextMetrics"/>.
+    /// </summary>
     public string? Text;
     public FontAsset? Font;
     public float FontSize;

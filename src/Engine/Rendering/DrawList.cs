@@ -1,0 +1,157 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>One camera's share of a <see cref="DrawList"/>: how to clear, and which commands it drew.</summary>
+public readonly record struct CameraPass(
+    Camera Camera,
+    int Index,
+    bool ClearBackground,
+    Color BackgroundColor,
+    int FirstCommand,
+    int CommandCount);
+
+/// <summary>
+/// Everything one frame draws, in order: the cameras by depth, and for each camera its commands sorted. Plain data
+/// in game-view pixels (top-left origin, y down): the desktop renderer consumes it, headless tests inspect it.
+/// A list can be rebuilt in place every frame (<see cref="DrawListBuilder.Build(World, DrawList)"/>) without
+/// allocating once its buffers have grown.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private int _count;
+    private readonly List<CameraPass> _passes = new();
+
+    /// <summary>All commands in draw order.</summary>
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, _count);
+
+    public int Count => _count;
+
+    public ref readonly DrawCommand this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)_count) throw new ArgumentOutOfRangeException(nameof(index));
+            return ref _commands[index];
+        }
+    }
+
+    /// <summary>The cameras in draw order, each with the range of its commands.</summary>
+    public IReadOnlyList<CameraPass> Passes => _passes;
+
+    /// <summary>Size of the game view the list was built for.</summary>
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>The commands of one camera pass.</summary>
+    public ReadOnlySpan<DrawCommand> CommandsOf(in CameraPass pass) => _commands.AsSpan(pass.FirstCommand, pass.CommandCount);
+
+    internal void Clear(int screenWidth, int screenHeight)
+    {
+        Array.Clear(_commands, 0, _count);
+        _count = 0;
+        _passes.Clear();
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+    }
+
+    internal void AppendSorted(Camera camera, int index, DrawContext ctx)
+    {
+        var first = _count;
+        var n = ctx.Count;
+        if (_commands.Length < first + n)
+            Array.Resize(ref _commands, Math.Max(first + n, _commands.Length * 2));
+        var keys = ctx.Keys;
+        var src = ctx.Commands;
+        for (var i = 0; i < n; i++)
+            _commands[first + i] = src[keys[i].Order];
+        _count += n;
+        _passes.Add(new CameraPass(camera, index, camera.ClearBackground, camera.BackgroundColor, first, n));
+    }
+}
+
+/// <summary>
+/// Builds the <see cref="DrawList"/> of a world: for each enabled camera in order of (depth, creation), walks the
+/// camera's <see cref="Camera.DrawRoot"/> subtree depth first (active objects only, children in sibling order,
+/// layers outside the camera's culling mask skipped with their subtree) and asks every enabled
+/// <see cref="IDrawable"/> component, in component order, to add its commands. The commands of one camera are then
+/// sorted by (primary, secondary) ascending and depth descending; equal keys keep the walk's order.
+/// </summary>
+public static class DrawListBuilder
+{
+    [ThreadStatic] private static DrawContext? _context;
+    [ThreadStatic] private static List<Camera>? _cameras;
+
+    /// <summary>Builds a fresh list.</summary>
+    public static DrawList Build(World world) => Build(world, new DrawList());
+
+    /// <summary>Rebuilds <paramref name="into"/> in place and returns it.</summary>
+    public static DrawList Build(World world, DrawList into)
+    {
+        var ctx = _context ??= new DrawContext();
+        var cameras = _cameras ??= new List<Camera>();
+        into.Clear(world.Screen.Width, world.Screen.Height);
+        Camera.CollectCameras(world, cameras);
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            ctx.Reset(i, cam.WorldToDrawMatrix, cam.PixelsPerUnit);
+            ctx.Camera = cam;
+            var root = cam.DrawRoot;
+            if (root.GameObject.ActiveInHierarchy)
+            {
+                var parent = root.Parent;
+                var m = parent?.LocalToWorld2D ?? Matrix3x2.Identity;
+                var z = parent?.Position.Z ?? 0f;
+                var s = parent?.LossyScale ?? Vector3.One;
+                Walk(root, ctx, cam.CullingMask, m, z, s);
+            }
+            ctx.Sort();
+            into.AppendSorted(cam, i, ctx);
+            ctx.Reset(i, Matrix3x2.Identity, 1f);
+            ctx.Camera = null;
+        }
+        cameras.Clear();
+        return into;
+    }
+
+    private static void Walk(Transform t, DrawContext ctx, int mask, Matrix3x2 parentWorld, float parentZ, Vector3 parentScale)
+    {
+        var go = t.GameObject;
+        if (!go.IsAlive || !go.ActiveSelf) return;
+        if ((mask & (1 << (go.Layer & 31))) == 0) return;
+
+        var lp = t.LocalPosition;
+        var ls = t.LocalScale;
+        var rz = t.LocalEulerAngles.Z;
+        Matrix3x2 local;
+        if (rz == 0)
+            local = new Matrix3x2(ls.X, 0, 0, ls.Y, lp.X, lp.Y);
+        else
+        {
+            var (sin, cos) = MathF.SinCos(rz * (MathF.PI / 180f));
+            local = new Matrix3x2(ls.X * cos, ls.X * sin, -ls.Y * sin, ls.Y * cos, lp.X, lp.Y);
+        }
+        var world = local * parentWorld;
+        var z = parentZ + lp.Z * parentScale.Z;
+        var scale = parentScale * ls;
+
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not IDrawable d || !c.IsAlive) continue;
+            if (c is Behaviour { Enabled: false }) continue;
+            ctx.LocalToWorld = world;
+            ctx.WorldZ = z;
+            ctx.LossyScale = scale;
+            try { d.Collect(ctx); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+            Walk(t.GetChild(i), ctx, mask, world, z, scale);
+    }
+}
