@@ -89,8 +89,12 @@ public sealed class GameObject : EngineObject
 
     private Component AddComponent(Component c)
     {
-        if (!IsAlive) return c;
         c.Bind(this);
+        if (!IsAlive)
+        {
+            c.IsAlive = false; // a destroyed object takes nothing; the caller gets a dead component, not a crash
+            return c;
+        }
         _components.Add(c);
         World?.OnComponentAdded(c);
         return c;

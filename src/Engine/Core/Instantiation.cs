@@ -10,6 +10,8 @@ namespace Engine;
 /// the tree (assets, other objects) are kept. Arrays and lists are copied (so copies never share a mutable list);
 /// other collections (dictionaries, sets, queues) are not copied: the copy keeps the fresh one its constructor made.
 /// Other reference fields (assets, records) are shared. Life-cycle state and delegates are not copied.
+/// Without a parent the copy is a root standing at the original's world position; with a parent it keeps the
+/// original's local values (or its world position, when asked). A copy placed under a template stays a template.
 /// </summary>
 public static class Instantiation
 {
@@ -26,20 +28,38 @@ public static class Instantiation
                 CopyFields(fc, (Component)to, map);
         }
 
+        var worldPos = original.Transform.Position;
+        if (parent != null && !parent.GameObject.IsInWorld)
+        {
+            // Building a template (a prefab embedding another): no world, no life cycle.
+            parent.AttachChildRaw(copy.Transform);
+            if (worldPositionStays) copy.Transform.Position = worldPos;
+            NotifyCloned(map);
+            return copy;
+        }
+
         var world = parent?.GameObject.World ?? World.Current;
         copy.AttachTreeToWorld(world);
         if (parent != null)
         {
-            var worldPos = original.Transform.Position;
             parent.AttachChildRaw(copy.Transform);
             if (worldPositionStays) copy.Transform.Position = worldPos;
         }
-        else world.RegisterRoot(copy);
+        else
+        {
+            copy.Transform.Position = worldPos;
+            world.RegisterRoot(copy);
+        }
 
-        foreach (var to in map.Values)
-            if (to is Component c and not Transform) c.OnCloned();
+        NotifyCloned(map);
         world.AdoptTree(copy);
         return copy;
+    }
+
+    private static void NotifyCloned(Dictionary<object, object> map)
+    {
+        foreach (var to in map.Values)
+            if (to is Component c and not Transform) c.OnCloned();
     }
 
     private static GameObject CopyTree(GameObject src, Dictionary<object, object> map)
@@ -73,7 +93,7 @@ public static class Instantiation
         foreach (var f in FieldsOf(from.GetType()))
         {
             var v = f.GetValue(from);
-            if (v is ICollection and not Array and not IList) continue; // keep the copy's own
+            if (IsOtherCollection(v)) continue; // keep the copy's own
             f.SetValue(to, CopyValue(v, map));
         }
         // The copy starts its own life cycle.
@@ -86,6 +106,29 @@ public static class Instantiation
         }
         to.IsAlive = true;
         to.DestroyRequested = false;
+    }
+
+    private static bool IsListType(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>
+    /// A collection that is not a list (dictionaries, queues, stacks, sets): never shared between original and copy.
+    /// Lists are copied; read-only lists and read-only collections are shared like any other value.
+    /// </summary>
+    private static bool IsOtherCollection(object? v)
+    {
+        switch (v)
+        {
+            case null or string or IList:
+                return false;
+            case ICollection:
+                return true;
+        }
+        foreach (var i in v.GetType().GetInterfaces())
+        {
+            if (!i.IsGenericType || i.GetGenericTypeDefinition() != typeof(ICollection<>)) continue;
+            return !(bool)i.GetProperty(nameof(ICollection<int>.IsReadOnly))!.GetValue(v)!;
+        }
+        return false;
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)
@@ -106,8 +149,7 @@ public static class Instantiation
                 for (var i = 0; i < arr.Length; i++) na.SetValue(CopyValue(arr.GetValue(i), map), i);
                 return na;
             }
-            case IList list when value.GetType().IsGenericType &&
-                                 value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsListType(value.GetType()):
             {
                 var nl = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list) nl.Add(CopyValue(item, map));

@@ -142,17 +142,22 @@ public sealed class Transform : Component
 
     /// <summary>
     /// Re-parents this transform (null makes it a root of the active scene). With <paramref name="worldPositionStays"/>
-    /// the world position is kept; otherwise the local values are kept.
+    /// the world position, the world rotation about z and the world scale are kept (the local values change);
+    /// otherwise the local values are kept. A destroyed parent is ignored. A template moved under an object of the
+    /// world joins the world: its components register and wake.
     /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (!IsAlive || parent == Parent) return;
+        if (parent is { IsAlive: false }) return;
         if (parent != null && (parent == this || parent.IsChildOf(this)))
             throw new InvalidOperationException("a transform cannot become a child of itself or its descendant");
 
         var world = GameObject.World;
-        var wasActive = GameObject.ActiveInHierarchy;
+        var wasActive = world != null && GameObject.ActiveInHierarchy;
         var worldPos = Position;
+        var worldRot = WorldRotationZ;
+        var worldScale = LossyScale;
 
         if (Parent != null) Parent._children.Remove(this);
         else world?.UnregisterRoot(GameObject);
@@ -161,12 +166,25 @@ public sealed class Transform : Component
         if (parent != null)
         {
             parent._children.Add(this);
-            if (world == null && parent.GameObject.World != null)
-                GameObject.AttachTreeToWorld(parent.GameObject.World);
+            if (world == null && parent.GameObject.World is { } joined)
+            {
+                GameObject.AttachTreeToWorld(joined);
+                joined.RegisterTree(GameObject);
+            }
         }
         else world?.RegisterRoot(GameObject);
 
-        if (worldPositionStays) Position = worldPos;
+        if (worldPositionStays)
+        {
+            var parentRot = parent?.WorldRotationZ ?? 0f;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localEuler.Z = worldRot - parentRot;
+            _localScale = new Vector3(
+                parentScale.X == 0 ? _localScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? _localScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? _localScale.Z : worldScale.Z / parentScale.Z);
+            Position = worldPos;
+        }
 
         var w = GameObject.World;
         if (w == null) return;

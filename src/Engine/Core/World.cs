@@ -245,7 +245,7 @@ public sealed class World
         if (root.ActiveInHierarchy) ActivateTree(root);
     }
 
-    private void RegisterTree(GameObject go)
+    internal void RegisterTree(GameObject go)
     {
         foreach (var c in go.Components)
             if (c is Behaviour b) Register(b);
