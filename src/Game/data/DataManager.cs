@@ -17,9 +17,6 @@ public enum ETXT_NAME
     Max = 8,
 }
 
-/// <summary>Completion of table loading; called with null.</summary>
-public delegate void ResourceLoadFinish(object? param);
-
 /// <summary>
 /// Loads the eight rule tables when the main step starts and answers every lookup by id. A table that fails to
 /// parse is logged and not counted, so completion (which needs all eight) never comes.

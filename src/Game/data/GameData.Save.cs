@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Farm;
 
 namespace Game.Data;
@@ -24,7 +25,7 @@ public partial class GameData
     public const int HairStyleCount = 7;
 
     /// <summary>Full path of the save file.</summary>
-    public string SavePath => TableLoading.DataFolder + FileName;
+    public string SavePath => FilePath.GetDataFilePath(FileName);
 
     /// <summary>Whether a save (or its backup) is there to load.</summary>
     public bool HasSaveFile() => File.Exists(SavePath) || File.Exists(SavePath + BackupSuffix);
@@ -76,7 +77,7 @@ public partial class GameData
         try
         {
             var bytes = SaveBytes();
-            WriteReplacing(path, bytes);
+            SafeFile.WriteReplacing(path, bytes, path + BackupSuffix);
             Debug.LogError("save");
             return true;
         }
@@ -84,32 +85,6 @@ public partial class GameData
         {
             Debug.LogError("save failed: " + e.Message);
             return false;
-        }
-    }
-
-    /// <summary>Temporary file in the same folder, flushed to disk, then swapped in; the old file becomes the backup.</summary>
-    private static void WriteReplacing(string path, byte[] bytes)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full)!;
-        Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        try
-        {
-            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(full))
-                File.Replace(temp, full, full + BackupSuffix, ignoreMetadataErrors: true);
-            else
-                File.Move(temp, full);
-        }
-        finally
-        {
-            try { if (File.Exists(temp)) File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 

@@ -1,21 +1,21 @@
 using Engine;
+using Game.Core;
 
 namespace Game.Data;
 
-/// <summary>Where table assets come from: the built-in resource store's table folder.</summary>
+/// <summary>Where the tables and the save file live: table assets through the resource manager, files in the data folder.</summary>
 internal static class TableLoading
 {
-    public const string Folder = "ResTxt/";
+    public static void Request(string name) =>
+        ResourceManager.Instance.CreateResource(name, DataManager.Instance.LoadTxtCallBack, name);
 
-    public static void Request(string name) => DataManager.Instance.LoadTxtCallBack(0, name);
+    public static byte[]? Bytes(string name) => ResourceManager.Instance.GetBytesResource(name);
 
-    public static byte[]? Bytes(string name) => Resources.Load<TextAsset>(Folder + name)?.Bytes;
-
-    public static string DataFolder => Application.PersistentDataPath + "/android/";
+    public static string DataFolder => FilePath.GetDataFilePath("");
 
     public static void EnsureDataFolder()
     {
-        try { Directory.CreateDirectory(DataFolder); }
+        try { FileUtils.ensureFolder(DataFolder); }
         catch (Exception e) { Debug.LogError("data folder: " + e.Message); }
     }
 }
