@@ -21,9 +21,9 @@ public sealed class AudioSource : Behaviour
         set
         {
             if (ReferenceEquals(_clip, value)) return;
-            if (IsPlaying || IsPaused) Stop();
+            if (_backend != null && (IsPlaying || IsPaused)) Stop();
             _clip = value;
-            Backend.SetTime(this, 0f);
+            _backend?.SetTime(this, 0f); // a set position belonged to the old clip
         }
     }
 
@@ -35,7 +35,7 @@ public sealed class AudioSource : Behaviour
             var v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (v == _volume) return;
             _volume = v;
-            Backend.Apply(this);
+            _backend?.Apply(this);
         }
     }
 
@@ -48,7 +48,7 @@ public sealed class AudioSource : Behaviour
             var v = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.01f, 3f);
             if (v == _pitch) return;
             _pitch = v;
-            Backend.Apply(this);
+            _backend?.Apply(this);
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class AudioSource : Behaviour
         {
             if (value == _loop) return;
             _loop = value;
-            Backend.Apply(this);
+            _backend?.Apply(this);
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class AudioSource : Behaviour
         {
             if (value == _mute) return;
             _mute = value;
-            Backend.Apply(this);
+            _backend?.Apply(this);
         }
     }
 
@@ -85,7 +85,12 @@ public sealed class AudioSource : Behaviour
     public float Time
     {
         get => Backend.GetTime(this);
-        set => Backend.SetTime(this, _clip == null ? 0f : Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, _clip.Length));
+        set
+        {
+            if (!IsAlive) return;
+            _backend ??= AudioBackend.Current;
+            _backend.SetTime(this, _clip == null ? 0f : Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, _clip.Length));
+        }
     }
 
     /// <summary>True while playing (muted counts as playing); false when paused, stopped or at a non-looping end.</summary>
@@ -136,9 +141,9 @@ public sealed class AudioSource : Behaviour
         if (PlayOnAwake && _clip != null) Play();
     }
 
-    protected internal override void OnDisable() => Backend.Stop(this);
+    protected internal override void OnDisable() => _backend?.Stop(this);
 
-    protected internal override void OnDestroy() => Backend.Release(this);
+    protected internal override void OnDestroy() => _backend?.Release(this);
 
     protected internal override void OnCloned()
     {
