@@ -1,0 +1,222 @@
+using Engine;
+using Engine.UI;
+using Game.Data;
+
+namespace Game.Core;
+
+/// <summary>
+/// The current language (1 Simplified Chinese, 2 Traditional Chinese, 3 English), texts of the language table by
+/// id, the re-localisation of the loaded tables and of panel labels, and the text ids and fixed texts of the screens.
+/// </summary>
+public class Language
+{
+    public static string LanguageTag = "Language";
+    public static int Type = 1;
+    public static int Cancle = 2000;
+    public static string iosBuyGemCloudKey = "BuyGem1key";
+    public static List<LanguageConfig> changList = new();
+    public static int queren = 2001;
+    public static int buys = 90;
+    public static int yinyue = 2002;
+    public static int yinxiao = 2003;
+    public static int youxishezhi = 2004;
+    public static int guangbi = 2005;
+    public static int kaiqi = 2006;
+    public static string cundang = "存档";
+    public static string kong = "空";
+    public static string chuangjian = "创建";
+    public static string zhuangtai = "状态";
+    public static string jingyanzengjia = "经验增加";
+    public static string jinbizengjia = "金币增加";
+    public static string renshubuzu = "英雄不足";
+    public static string jiangli = "奖励";
+    public static string fuben = "地牢";
+    public static int mianyi = 2007;
+    public static string putong = "普通";
+    public static string xiyou = "稀有";
+    public static string chuangshuo = "传说";
+    public static int[] tipinfos = { 2008, 2009, 2010, 2011, 2012, 2013, 2014, 2015, 2016, 2017, 2104 };
+    public static string talenttip = "";
+    public static int zhanshibuzu = 2018;
+    public static int jinbibuzu = 2019;
+    public static int jinbi = 10010;
+    public static string quedingshangchuncundangma = "确定[FF3B57]删除[-]此存档吗？";
+    public static int qingtianxiezhuti = 2020;
+    public static int qingtianxieneirong = 2021;
+    public static int fasongchenggong = 2022;
+    public static int zuanshi = 2023;
+    public static string tianfudianshubuzu = "天赋点数不足";
+    public static int wofang = 2024;
+    public static int difang = 2025;
+    public static int jieshu = 2026;
+    public static int xuanzejineng = 2027;
+    public static int jindu = 2028;
+    public static int huode = 2029;
+    public static int[] boxnamenum = { 2030, 2031, 2032 };
+    public static int lengquezhong = 2033;
+    public static int jingqingqidai = 2034;
+    public static int leixing = 2035;
+    public static int zhuangbeika = 2036;
+    public static int buweika = 2037;
+    public static int duiwuka = 2038;
+    public static int yixue = 2039;
+    public static int zhunbei = 2040;
+    public static int huihe = 2041;
+    public static int dengji = 2042;
+    public static int jinglianshi = 2043;
+    public static int jingshibuzu = 2044;
+    public static int zhiye = 2045;
+    public static int zhuanyi = 2046;
+    public static int yijianfenjie = 2047;
+    public static int goumaigaiyingxiong = 2048;
+    public static int fuhuoshibuzu = 2049;
+    public static int yidazuigaodengji = 2050;
+    public static int gutou = 2051;
+    public static int gutoubuzu = 2052;
+    public static int duiwurenshubuzu2ren = 2054;
+    public static int zuigaojilu = 2055;
+    public static int sudu = 2056;
+    public static int shipinzhunbeizhong = 2057;
+    public static int yingxiong = 2092;
+    public static int xuexi = 2093;
+    public static int zhudong = 2094;
+    public static int beidong = 2095;
+    public static int chongzhijineng = 2106;
+    public static int Auto = 2107;
+    public static int guan = 2108;
+    public static int kai = 2109;
+    public static int zidongtip = 2110;
+    public static int kuangbao = 2111;
+    public static int gongjizengjia = 2112;
+    public static int cishubuzu = 2113;
+    public static int tongguanfuben1kaiqi = 2114;
+    public static int tongguanfuben2kaiqi = 2115;
+    public static int duiwurenshubuzu6ren = 2116;
+    public static string tongguanfuben3kaiqi = "通关副本3开启!";
+    public static string shilaimu = "史莱姆";
+    public static string cengshu = "层数";
+    public static string shengli = "胜利";
+    public static string shibai = "失败";
+    public static string shuliang = "数量";
+    public static string goumai = "购买";
+    public static int[] profession = { 0, 2058, 2059, 2060, 2061 };
+    public static string[] LevelN = { "", "Ⅰ", "Ⅱ", "Ⅲ", "Ⅳ", "Ⅴ" };
+    public static string[] LevelN1 = { "", "", "Ⅱ", "Ⅲ", "Ⅳ", "Ⅴ" };
+    public static int[] attName = Enumerable.Range(0, 31).Select(i => i == 0 ? 0 : 2061 + i).ToArray();
+    public static string[] attName3 = UnitSuffixes("倍");
+    public static string[] attName2 = UnitSuffixes("%");
+    public static int[] tipinfo = { 2097, 2098, 2099, 2100, 2101, 2103 };
+    public static int jiaocheng = 2096;
+    public static int guankanshipinhuode = 10099;
+
+    private static readonly string[] LanguageNames = { "简体中文", "简体中文", "繁体中文", "English" };
+
+    /// <summary>Unit suffix of each attribute's value; attributes 18 and 19 take <paramref name="at18and19"/>.</summary>
+    private static string[] UnitSuffixes(string at18and19)
+    {
+        var a = new string[31];
+        for (var i = 0; i < a.Length; i++)
+            a[i] = i is <= 7 or 9 or 14 or 16 or 29 ? "" : "%";
+        a[18] = at18and19;
+        a[19] = at18and19;
+        return a;
+    }
+
+    /// <summary>The text of a language-table row in the current language, "\n" pairs turned into line breaks.</summary>
+    public static string GetLanguage(int iID)
+    {
+        if (iID == 0) return "";
+        var row = DataManager.Instance.GetLanguageConfig(iID);
+        if (row == null)
+        {
+            Debug.LogError("GetLanguage config=null id=" + iID);
+            return "";
+        }
+        var text = Type switch
+        {
+            2 => row.Cn_hk,
+            3 => row.En,
+            _ => row.Cn,
+        };
+        return (text ?? "").Replace("\\n", "\n");
+    }
+
+    /// <summary>A fixed text, unchanged: fixed texts and text ids are fetched the same way.</summary>
+    public static string GetLanguage(string sid) => sid;
+
+    public static string GetLanguageName() => Type is >= 0 and < 4 ? LanguageNames[Type] : "";
+
+    /// <summary>Rewrites the names and descriptions of the loaded tables from their text ids.</summary>
+    public static void ChangeTableLanguage()
+    {
+        var dm = DataManager.Instance;
+        if (dm.GetItemTable()?.Data is { } items)
+        {
+            foreach (var item in items)
+            {
+                item.Name = GetLanguage(item.Nameid);
+                item.Desc = GetLanguage(item.Descid);
+            }
+        }
+        if (dm.GetHeroList() is { } heroes)
+            foreach (var hero in heroes) hero.Name = GetLanguage(hero.Nameid);
+        if (dm.GetBattleSkillConfigTable()?.Data is { } battleSkills)
+        {
+            foreach (var s in battleSkills)
+            {
+                s.Name = GetLanguage(s.Nameid);
+                s.Desc = GetLanguage(s.Descid);
+            }
+        }
+        if (dm.GetSceneConfigTable()?.Data is { } scenes)
+            foreach (var s in scenes) s.Name = GetLanguage(s.Nameid);
+        if (dm.GetSkillConfigTable()?.Data is { } skills)
+        {
+            foreach (var s in skills)
+            {
+                s.Name = GetLanguage(s.Nameid);
+                s.Describe = GetLanguage(s.Descid);
+            }
+        }
+        foreach (var (monsterId, textId) in MonsterNames)
+            if (dm.GetMonsterConfig(monsterId) is { } m) m.Name = GetLanguage(textId);
+    }
+
+    private static readonly (int Monster, int Text)[] MonsterNames =
+    {
+        (1000, 2139), (1001, 2140), (1002, 2141), (1004, 2142), (1101, 2143), (1102, 2144),
+    };
+
+    /// <summary>Translates every label of an object tree (nothing in Simplified Chinese, the panels' own language).</summary>
+    public static void ChangLanguage(Transform? transform)
+    {
+        if (transform == null || Type == 1) return;
+        CheckLabel(transform);
+        foreach (var child in transform.Children.ToArray())
+        {
+            CheckLabel(child);
+            if (child.ChildCount > 0) ChangLanguage(child);
+        }
+    }
+
+    /// <summary>Translates the label of one object when its text is the Chinese text of a label row (id 10000 and above).</summary>
+    public static void CheckLabel(Transform? transform)
+    {
+        if (transform == null || !transform.IsAlive) return;
+        var label = transform.GameObject.GetComponent<UILabel>();
+        if (label == null || string.IsNullOrEmpty(label.Text)) return;
+        if (changList.Count == 0)
+        {
+            var table = DataManager.Instance.GetLanguageTable();
+            if (table?.Data == null) return;
+            foreach (var row in table.Data)
+                if (row.Id > 9999) changList.Add(row);
+        }
+        foreach (var row in changList)
+        {
+            if (!string.Equals(label.Text, row.Cn, StringComparison.Ordinal)) continue;
+            if (Type == 2) label.Text = row.Cn_hk ?? "";
+            else if (Type == 3) label.Text = row.En ?? "";
+        }
+    }
+}

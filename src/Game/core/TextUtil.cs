@@ -1,0 +1,264 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>Text conversions and small line files.</summary>
+public static class TextUtil
+{
+    public static List<float> ConventString2FloatBySplitSign(string splitStr, char sign) =>
+        splitStr.Split(sign).Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToList();
+
+    public static List<int> ConventString2IntBySplitSign(string splitStr, char sign) =>
+        splitStr.Split(sign).Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToList();
+
+    public static List<string> ConventString2StringBySplitSign(string splitStr, char sign) => splitStr.Split(sign).ToList();
+
+    /// <summary>Standard Base64 of the text's UTF-8 bytes. Only the lengths are logged: the text may be private.</summary>
+    public static string ToBase64String(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            Debug.LogWarning("TextUtil.ToBase64String, text is null.");
+            return "";
+        }
+        Debug.Log("TextUtil.ToBase64String, before text: " + text.Length + " characters");
+        var result = Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+        Debug.Log("TextUtil.ToBase64String, after text: " + result.Length + " characters");
+        return result;
+    }
+
+    public static string GetStringArray(params object?[] parameters)
+    {
+        var sb = new StringBuilder();
+        foreach (var p in parameters)
+            if (p is string s) sb.Append(s).Append(',');
+        var result = sb.ToString();
+        Debug.Log("GetStringArray, resultParam: " + result);
+        return result;
+    }
+
+    public static bool IsArrayEmpty(params object?[]? parameters)
+    {
+        if (parameters == null || parameters.Length == 0)
+        {
+            Debug.LogError("IsArrayEmpty, parameters is null...");
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The file of a folder and a bare file name; null (with an error) for a name that is not a bare file name.</summary>
+    private static string? FileOf(string path, string name)
+    {
+        if (string.IsNullOrEmpty(name) || name is "." or ".." || name.IndexOfAny(new[] { '/', '\\', ':', '\0' }) >= 0)
+        {
+            Debug.LogError("TextUtil: not a file name: " + name);
+            return null;
+        }
+        return path + "//" + name;
+    }
+
+    public static List<string>? ReadFile(string path, string name)
+    {
+        try
+        {
+            var file = FileOf(path, name);
+            if (file == null || !File.Exists(file)) return null;
+            return File.ReadAllLines(file, Encoding.UTF8).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    public static void WriteToLine(string path, string name, string line)
+    {
+        var file = FileOf(path, name) ?? throw new ArgumentException("not a file name", nameof(name));
+        File.AppendAllText(file, line + "\n", new UTF8Encoding(false));
+    }
+
+    public static void WriteFile(string path, string name, List<string> lineArray)
+    {
+        var file = FileOf(path, name) ?? throw new ArgumentException("not a file name", nameof(name));
+        var sb = new StringBuilder();
+        foreach (var l in lineArray) sb.Append(l).Append('\n');
+        AtomicFile.WriteAllText(file, sb.ToString());
+    }
+
+    public static bool EditoFileLine(string path, string name, int editoLineId, string newLine)
+    {
+        var lines = ReadFile(path, name);
+        if (lines == null || editoLineId < 1 || editoLineId > lines.Count) return false;
+        lines[editoLineId - 1] = newLine;
+        WriteFile(path, name, lines);
+        return true;
+    }
+
+    public static bool DeleteFile(string path, string name)
+    {
+        try
+        {
+            var file = FileOf(path, name);
+            if (file == null) return false;
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Font tags of a server text as the toolkit's colour markup.</summary>
+    public static string HandleServerStr(string source) =>
+        source.Replace("</font>", "[-]").Replace("<font color=\"#", "[").Replace("\">", "]");
+
+    /// <summary>The text with every tag removed.</summary>
+    public static string CutServerStr(string source)
+    {
+        var sb = new StringBuilder();
+        var inTag = false;
+        foreach (var ch in source)
+        {
+            if (inTag)
+            {
+                if (ch == '>') inTag = false;
+                continue;
+            }
+            if (ch == '<') inTag = true;
+            else sb.Append(ch);
+        }
+        return sb.ToString();
+    }
+}
+
+/// <summary>On-screen markers for checking positions and ranges while developing; does nothing unless switched on.</summary>
+public class DebugManager : Behaviour
+{
+    public bool isDebug;
+    public static DebugManager? Instance;
+    public List<GameObject> m_posObjList = new();
+    public GameObject? m_posObj;
+
+    public static DebugManager? GetInstace()
+    {
+        if (Alive(Instance)) return Instance;
+        var app = GameObject.Find("AppMain");
+        if (app == null) return null;
+        Instance = app.GetComponent<DebugManager>() ?? app.AddComponent<DebugManager>();
+        return Instance;
+    }
+
+    private static GameObject Primitive(string name) => new(name);
+
+    public void ShowPostionList(List<Vector3> list)
+    {
+        if (!isDebug) return;
+        clearPostionList();
+        if (m_posObj == null || !m_posObj.IsAlive)
+        {
+            var cube = Primitive("Cube");
+            m_posObj = Instantiate(cube);
+            m_posObj.SetActive(false);
+            Destroy(cube);
+        }
+        foreach (var p in list)
+        {
+            var marker = Instantiate(m_posObj);
+            marker.SetActive(true);
+            marker.Transform.LocalPosition = p;
+            marker.Transform.LocalScale = new Vector3(0.1f, 0.8f, 0.1f);
+            m_posObjList.Add(marker);
+        }
+    }
+
+    public void clearPostionList()
+    {
+        if (!isDebug) return;
+        foreach (var o in m_posObjList) Destroy(o);
+        m_posObjList.Clear();
+    }
+
+    public void clearPostion(List<Vector3> list)
+    {
+        foreach (var p in list) clearPostion(p);
+    }
+
+    public void clearPostion(Vector3 pos)
+    {
+        if (!isDebug) return;
+        var marker = m_posObjList.FirstOrDefault(o => o.Transform.LocalPosition == pos);
+        if (marker == null) return;
+        Destroy(marker);
+        m_posObjList.Remove(marker);
+    }
+
+    public void ShowSphere(Vector3 pos, float scale)
+    {
+        if (!isDebug) return;
+        var s = Primitive("Sphere");
+        s.Transform.LocalPosition = pos;
+        s.Transform.LocalScale = new Vector3(2 * scale, 0.3f, 2 * scale);
+        Destroy(s, 2f);
+    }
+
+    public void ShowSkillRangeRect(Vector3 pos, Vector3 rotation, float h, float w)
+    {
+        if (!isDebug) return;
+        var plane = Primitive("Plane");
+        plane.Transform.LocalPosition = pos;
+        plane.Transform.LocalEulerAngles = rotation;
+        plane.Transform.LocalScale = new Vector3(0.1f * w, 1f, 0.1f * h);
+        Destroy(plane, 2f);
+    }
+
+    public void ShowSector(Vector3 startPos, Vector3 dirPos, float angel, float r)
+    {
+    }
+}
+
+/// <summary>The build's revision number.</summary>
+public class SvnVersion
+{
+    public static int SvnVersionID = 18132;
+}
+
+/// <summary>The hook for the phone platform's own code; empty on the desktop.</summary>
+public class IOSSdk
+{
+}
+
+/// <summary>A per-unit action record.</summary>
+public class ActionBase
+{
+    public int ID;
+    public Game.Farm.UnitBase? player;
+
+    public ActionBase(int id, Game.Farm.UnitBase? p)
+    {
+        ID = id;
+        player = p;
+    }
+
+    public void PlayAction()
+    {
+    }
+
+    public void Update()
+    {
+    }
+}
+
+public class ActionManager
+{
+    public Game.Farm.UnitBase? Player;
+    public List<ActionBase> actionList = new();
+
+    public ActionManager(Game.Farm.UnitBase? p) => Player = p;
+
+    public void AddAction(int id) => actionList.Add(new ActionBase(id, Player));
+}
