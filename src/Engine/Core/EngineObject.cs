@@ -44,7 +44,9 @@ public abstract class EngineObject
             _ => null,
         };
         if (go == null || !go.IsAlive) return;
-        go.Transform.Root.GameObject.SurvivesLoads = true;
+        var root = go.Transform.Root.GameObject;
+        root.SurvivesLoads = true;
+        if (root.World != null) root.OwnScene = root.World.Scenes.Persistent;
     }
 
     /// <summary>Deep copy of an object tree (see <see cref="Instantiation"/>); the copy lives in the current scene.</summary>

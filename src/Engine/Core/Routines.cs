@@ -20,14 +20,19 @@ public class AsyncOperation
     public bool IsDone { get; internal set; }
     public float Progress { get; internal set; }
 
-    /// <summary>Raised once when the job finishes.</summary>
+    /// <summary>Raised once when the job finishes. A listener that throws is logged; the others still run.</summary>
     public event Action<AsyncOperation>? Completed;
 
     internal void Finish()
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        if (Completed == null) return;
+        foreach (var d in Completed.GetInvocationList())
+        {
+            try { ((Action<AsyncOperation>)d)(this); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 }
 

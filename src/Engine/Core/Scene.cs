@@ -27,7 +27,7 @@ public sealed class SceneLoader
 {
     private readonly World _world;
     private readonly Dictionary<string, (int Index, Action<Scene> Build)> _defs = new(StringComparer.Ordinal);
-    private (string Name, AsyncOperation Op, int Frame)? _pending;
+    private readonly List<(string Name, AsyncOperation Op, int Frame)> _pending = new();
 
     internal SceneLoader(World world)
     {
@@ -40,7 +40,7 @@ public sealed class SceneLoader
 
     internal Scene Persistent { get; }
 
-    public bool IsLoading => _pending != null;
+    public bool IsLoading => _pending.Count > 0;
 
     public void Register(string name, int buildIndex, Action<Scene> build) => _defs[name] = (buildIndex, build);
 
@@ -66,18 +66,25 @@ public sealed class SceneLoader
             return null;
         }
         var op = new AsyncOperation { Progress = 0f };
-        _pending = (name, op, _world.Time.FrameCount);
+        _pending.Add((name, op, _world.Time.FrameCount));
         return op;
     }
 
-    /// <summary>Frame phase: a load requested in an earlier frame completes now.</summary>
+    /// <summary>
+    /// Frame phase: loads requested in an earlier frame complete now, in the order asked (each one replaces the
+    /// scene, so the last is the one that stays); every operation finishes.
+    /// </summary>
     internal void FinishPending()
     {
         // A load completes in a frame after the one that asked for it, never inside the asking call.
-        if (_pending is not { } p || p.Frame >= _world.Time.FrameCount) return;
-        _pending = null;
-        Complete(p.Name, _defs[p.Name]);
-        p.Op.Finish();
+        var frame = _world.Time.FrameCount;
+        while (_pending.Count > 0 && _pending[0].Frame < frame)
+        {
+            var p = _pending[0];
+            _pending.RemoveAt(0);
+            Complete(p.Name, _defs[p.Name]);
+            p.Op.Finish();
+        }
     }
 
     private void Complete(string name, (int Index, Action<Scene> Build) def)
