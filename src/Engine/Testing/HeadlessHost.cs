@@ -4,6 +4,14 @@ namespace Engine.Testing;
 /// A window-less host for tests: a fresh <see cref="World"/> with a <see cref="FakePlatform"/>, a log capture and a
 /// fixed frame delta. Frames are stepped by hand, so every timer, routine and delayed call runs at an exact time.
 /// Use one host per test and dispose it (the log capture is removed, a replaced wall clock is restored).
+/// <code>
+/// using var host = new HeadlessHost();                    // a fresh current World, 1/32 s per frame
+/// host.Scene("Boot", 0, _ => new GameObject("AppMain").AddComponent&lt;AppMain&gt;()).Load("Boot");
+/// host.Platform.Click(new Vector2(270, 480), frame: 3);   // press in frame 3, release in frame 4
+/// host.Platform.Close(frame: 10);                          // focus loss, then quit
+/// host.Step(10);
+/// Assert.Empty(host.Logged(LogType.Exception));
+/// </code>
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
