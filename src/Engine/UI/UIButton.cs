@@ -82,6 +82,9 @@ public sealed class UIButton : Behaviour, IUIPressHandler, IUIHoverHandler, IUIC
         }
     }
 
+    /// <summary>The enabled state last set through <see cref="isEnabled"/> (whatever the hit box shows now).</summary>
+    public bool EnabledFlag => _enabled;
+
     private UIWidget? TargetWidget
     {
         get

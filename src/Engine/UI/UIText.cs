@@ -136,6 +136,9 @@ public static class UIText
         return 0;
     }
 
+    /// <summary>Length of the markup symbol starting at <paramref name="i"/>, or 0 when none starts there.</summary>
+    public static int SymbolLength(string text, int i) => ParseSymbol(text, i, out _, out _);
+
     /// <summary>The text with every markup symbol removed.</summary>
     public static string StripSymbols(string? text)
     {
