@@ -38,21 +38,23 @@ public sealed class UITextLayout
 public static class UIText
 {
     private static readonly Dictionary<(FontAsset?, float, char), float> Widths = new();
+    private static object? _provider;
 
     /// <summary>Width of a string at a font size, in the same units as the size.</summary>
-    public static float Measure(string text, FontAsset? font, float size)
-    {
-        var w = 0f;
-        foreach (var c in text) w += IsCjk(c) ? size : size * 0.55f;
-        return w;
-    }
+    public static float Measure(string text, FontAsset? font, float size) =>
+        Rendering.TextMetrics.Measure(text, font, size);
 
     /// <summary>Height of one line at a font size.</summary>
-    public static float LineHeight(FontAsset? font, float size) => size * 1.2f;
+    public static float LineHeight(FontAsset? font, float size) => Rendering.TextMetrics.LineHeight(font, size);
 
     /// <summary>Width of one character (cached per font and size).</summary>
     public static float CharWidth(char c, FontAsset? font, float size)
     {
+        if (!ReferenceEquals(_provider, Rendering.TextMetrics.Provider))
+        {
+            Widths.Clear();
+            _provider = Rendering.TextMetrics.Provider;
+        }
         var key = (font, size, c);
         if (Widths.TryGetValue(key, out var w)) return w;
         if (Widths.Count > 20000) Widths.Clear();

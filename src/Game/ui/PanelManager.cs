@@ -26,6 +26,7 @@ public sealed class PanelManager : Behaviour
     public const string ActionPath = "UIRoot_uipkg/Camera/action";
 
     private static PanelManager? _instance;
+    private World? _world;
 
     public Transform? parent;
     public TweenScale? normalUIScaleOpen;
@@ -50,9 +51,10 @@ public sealed class PanelManager : Behaviour
     {
         get
         {
-            if (_instance is { IsAlive: true } && _instance.GameObject.IsInWorld) return _instance;
+            if (_instance is { IsAlive: true } && _instance._world == World.Current) return _instance;
             var app = GameObject.Find("AppMain") ?? new GameObject("AppMain");
             _instance = app.GetComponent<PanelManager>() ?? app.AddComponent<PanelManager>();
+            _instance._world = World.Current;
             return _instance;
         }
     }

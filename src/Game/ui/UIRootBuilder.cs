@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.UI;
 
@@ -14,14 +16,22 @@ public static class UIRootBuilder
 {
     public const string RootName = "UIRoot_uipkg";
 
+    /// <summary>Draw order of the UI camera among the cameras (the farm camera draws first, below it).</summary>
+    public const float CameraDepth = 10f;
+
     /// <summary>Creates the tree as a root of the active scene and returns the root object.</summary>
     public static GameObject Build()
     {
+        InstallServices();
         var root = new GameObject(RootName) { Layer = Layers.UI };
-        root.AddComponent<UIRoot>();
+        var uiRoot = root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
 
         var camera = Child(root, "Camera");
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = uiRoot.ActiveHeight / 2f;
+        cam.Depth = CameraDepth;
+        cam.ClearBackground = false;
         camera.AddComponent<UICamera>();
 
         Child(camera, "UIParent");
@@ -49,6 +59,17 @@ public static class UIRootBuilder
 
         Child(camera, "action");
         return root;
+    }
+
+    /// <summary>
+    /// Points the toolkit at the game's services: button clicks play their sound through the sound players, the
+    /// UI camera loads its touch effect through the asset manager.
+    /// </summary>
+    public static void InstallServices()
+    {
+        UIButton.ClickSoundPlayer = name => AudioTools.PlaySound(name, 0.5f, 1f, false);
+        UICamera.AssetLoader = (name, done) =>
+            ResourceManager.Instance.CreateResource(name, (_, _) => done(ResourceManager.Instance.GetResource(name) as GameObject));
     }
 
     private static GameObject Child(GameObject parent, string name)
