@@ -24,7 +24,10 @@ public sealed class ArtCommand : IContentCommand
             {
                 Directory.CreateDirectory(args[sheetsAt + 1]);
                 foreach (var a in result.Atlases)
+                {
                     File.WriteAllBytes(Path.Combine(args[sheetsAt + 1], a.Name + "_x4.png"), Png.Encode(a.Image.Scaled(4)));
+                    File.WriteAllBytes(Path.Combine(args[sheetsAt + 1], a.Name + "_sheet.png"), Png.Encode(Preview.ContactSheet(a).Scaled(4)));
+                }
                 if (result.Atlases.Any(a => a.Name == "hero_body"))
                     foreach (var style in new[] { "bowlhair", "curlyhair", "longhair", "mophair", "shorthair", "spikeyhair" })
                         File.WriteAllBytes(Path.Combine(args[sheetsAt + 1], $"hero_{style}_x4.png"),

@@ -285,10 +285,15 @@ public sealed class Painter
                 if (!_shapes.TryGetValue(name, out var shape)) throw c.Error($"unknown shape '{name}'");
                 if (++_stampDepth > 32) throw c.Error("shapes stamp each other too deeply");
                 var saved = _xf;
-                if (c.Args.Length >= 3) _xf = _xf.Then(Xform.Translate(N(c, 1), N(c, 2)));
+                int firstOption = 1;
+                if (c.Args.Length >= 3 && !c.Args[1].Contains('=') && c.Args[1] != "flip")
+                {
+                    _xf = _xf.Then(Xform.Translate(N(c, 1), N(c, 2)));
+                    firstOption = 3;
+                }
                 var savedVars = new Dictionary<string, double>(Vars);
                 var savedStrings = new Dictionary<string, string>(Strings);
-                for (int k = 3; k < c.Args.Length; k++)
+                for (int k = firstOption; k < c.Args.Length; k++)
                 {
                     string a = T(c.Args[k]);
                     int eq = a.IndexOf('=');
@@ -327,6 +332,7 @@ public sealed class Painter
                     if (a == "rot") _xf = _xf.Then(Xform.Rotate(N(c, ++k)));
                     else if (a == "flip") _xf = _xf.Then(Xform.Scale(-1, 1));
                     else if (a == "flipy") _xf = _xf.Then(Xform.Scale(1, -1));
+                    else if (a == "scale") { double k2 = N(c, ++k); _xf = _xf.Then(Xform.Scale(k2, k2)); }
                     else throw c.Error($"unknown 'at' option '{a}'");
                 }
                 Run(c.Body);

@@ -24,7 +24,7 @@ public static class ComponentSchema
         },
         [SpriteAnimation] = new()
         {
-            ["prefix"] = "Prefix", ["fps"] = "FramesPerSecond", ["loop"] = "Loop", ["play"] = "PlayOnStart",
+            ["prefix"] = "NamePrefix", ["fps"] = "Fps", ["loop"] = "Loop", ["play"] = "PlayOnStart",
         },
         [HeroSpriteAnimation] = new()
         {

@@ -43,6 +43,29 @@ public static class Preview
         return sheet;
     }
 
+    /// <summary>Every distinct sprite of an atlas on its own, spaced out on a checkerboard, in atlas order.</summary>
+    public static Canvas ContactSheet(PackedAtlas atlas, int maxWidth = 400)
+    {
+        var seen = new HashSet<(int, int, int, int)>();
+        var items = atlas.Sprites.Where(s => seen.Add((s.X, s.Y, s.W, s.H))).ToList();
+        int x = 4, y = 4, rowH = 0, width = 0;
+        var pos = new List<(PackedSprite, int, int)>();
+        foreach (var s in items)
+        {
+            if (x + s.W + 4 > maxWidth && x > 4) { x = 4; y += rowH + 4; rowH = 0; }
+            pos.Add((s, x, y));
+            x += s.W + 4;
+            rowH = Math.Max(rowH, s.H);
+            width = Math.Max(width, x);
+        }
+        var sheet = new Canvas(Math.Max(width, 8), y + rowH + 4);
+        for (int yy = 0; yy < sheet.Height; yy++)
+        for (int xx = 0; xx < sheet.Width; xx++)
+            sheet.Set(xx, yy, ((xx / 4 + yy / 4) % 2 == 0) ? 0x5a6e7eff : 0x52667600u | 0xff);
+        foreach (var (s, px, py) in pos) Layer(sheet, atlas, s.Name, px, py);
+        return sheet;
+    }
+
     private static void Layer(Canvas sheet, PackedAtlas atlas, string name, int ox, int oy)
     {
         var s = atlas.Sprites.FirstOrDefault(p => p.Name == name);
