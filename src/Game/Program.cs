@@ -1,10 +1,8 @@
+using Engine.Desktop;
+
 namespace Game;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Sprout Isle");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopHost.Run(args, DemoScene.Build);
 }

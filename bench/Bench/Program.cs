@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+
+namespace Bench;
+
+public static class Program
+{
+    /// <summary>
+    /// "dotnet run -c Release --project bench/Bench" runs every benchmark with BenchmarkDotNet;
+    /// "-- --quick" times the sprite frames with a plain stopwatch instead (a few seconds, for smoke runs).
+    /// Other arguments go to BenchmarkDotNet (for example --filter *Sprite*).
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        if (args.Contains("--quick")) return Quick();
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, DefaultConfig.Instance);
+        foreach (var s in summaries) PrintRatios(s);
+        return 0;
+    }
+
+    private static void PrintRatios(Summary summary)
+    {
+        var rows = summary.Reports
+            .Where(r => r.BenchmarkCase.Descriptor.Type == typeof(SpriteDrawBench) && r.ResultStatistics != null)
+            .Select(r => (N: r.BenchmarkCase.Parameters["N"], Method: r.BenchmarkCase.Descriptor.WorkloadMethod.Name,
+                Mean: r.ResultStatistics!.Mean))
+            .ToList();
+        foreach (var group in rows.GroupBy(r => r.N))
+        {
+            var bare = group.FirstOrDefault(r => r.Method == nameof(SpriteDrawBench.BareRaylib));
+            var engine = group.FirstOrDefault(r => r.Method == nameof(SpriteDrawBench.Engine));
+            if (bare.Method == null || engine.Method == null) continue;
+            Console.WriteLine($"N = {group.Key}: engine {engine.Mean / 1e6:F3} ms, bare {bare.Mean / 1e6:F3} ms per frame, " +
+                              $"ratio {engine.Mean / bare.Mean:F2} (target at most 1.30)");
+        }
+    }
+
+    private static int Quick()
+    {
+        foreach (var n in new[] { 2_000, 10_000 })
+        {
+            var b = new SpriteDrawBench { N = n };
+            b.Setup();
+            double Time(Action a)
+            {
+                for (var i = 0; i < 20; i++) a();
+                var best = double.MaxValue;
+                for (var round = 0; round < 5; round++)
+                {
+                    var sw = Stopwatch.StartNew();
+                    for (var i = 0; i < 20; i++) a();
+                    best = Math.Min(best, sw.Elapsed.TotalMilliseconds / 20);
+                }
+                return best;
+            }
+            var bare = Time(b.BareRaylib);
+            var engine = Time(b.Engine);
+            var build = Time(() => b.BuildOnly());
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++) b.Engine();
+            var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+            Console.WriteLine($"N = {n}: engine {engine:F3} ms (draw-list build {build:F3} ms), bare {bare:F3} ms per frame, " +
+                              $"ratio {engine / bare:F2} (target at most 1.30), {allocated} bytes allocated per engine frame");
+            b.Cleanup();
+        }
+        return 0;
+    }
+}

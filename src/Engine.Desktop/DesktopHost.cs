@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Engine.Audio;
+using Engine.Desktop.Fonts;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>Command-line options of the desktop host.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Close after this many frames, exactly as a player's close (focus loss, quit); 0 = run until closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Write the last frame drawn before the close to this PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Reads "--frames N" and "--screenshot PATH" (also "--frames=N"); null with a message when malformed.</summary>
+    public static DesktopOptions? Parse(string[] args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            string? value = null;
+            var eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                value = a[(eq + 1)..];
+                a = a[..eq];
+            }
+            switch (a)
+            {
+                case "--frames":
+                    value ??= i + 1 < args.Length ? args[++i] : null;
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
+                    {
+                        error = "--frames needs a whole number of frames above 0";
+                        return null;
+                    }
+                    o = o with { Frames = n };
+                    break;
+                case "--screenshot":
+                    value ??= i + 1 < args.Length ? args[++i] : null;
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = "--screenshot needs a file path";
+                        return null;
+                    }
+                    o = o with { ScreenshotPath = value };
+                    break;
+                default:
+                    // Options for the game itself are left to it.
+                    break;
+            }
+        }
+        return o;
+    }
+}
+
+/// <summary>
+/// Runs a world in a desktop window through raylib: the window "Sprout Isle" (540 × 960 by default, resizable) with
+/// the letterboxed portrait game view, the frame loop at <see cref="World.TargetFrameRate"/>, fonts, audio and the
+/// log file. A close (the window's close button, <see cref="Application.Quit"/> or the end of "--frames N") sends
+/// focus loss first when the game still has focus, then the quit notice, then shuts everything down.
+/// </summary>
+public static class DesktopHost
+{
+    public const string Title = "Sprout Isle";
+
+    /// <summary>Exit code when there is no display to open a window on.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    /// <summary>Exit code for malformed options.</summary>
+    public const int BadOptionsExitCode = 2;
+
+    /// <summary>
+    /// Opens the sound device; the result becomes <see cref="AudioBackend.Current"/>. Left null, the game runs
+    /// silently on the null backend.
+    /// </summary>
+    public static Func<IAudioBackend>? CreateAudioBackend { get; set; }
+
+    /// <summary>True when a window can be opened (on Linux and BSD: DISPLAY or WAYLAND_DISPLAY is set).</summary>
+    public static bool HasDisplay(out string? why)
+    {
+        why = null;
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows) || RuntimeInformation.IsOSPlatform(OSPlatform.OSX))
+            return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return true;
+        why = "neither DISPLAY nor WAYLAND_DISPLAY is set";
+        return false;
+    }
+
+    /// <summary>
+    /// Runs the game: <paramref name="setup"/> builds the first scene into the fresh world. Returns the process exit
+    /// code (0 after a normal close).
+    /// </summary>
+    public static int Run(string[] args, Action<World> setup)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"{Title}: {error}");
+            return BadOptionsExitCode;
+        }
+        // raylib's InitWindow without a display ends the process in a way .NET cannot catch: check first.
+        if (!HasDisplay(out var why))
+        {
+            Console.Error.WriteLine($"{Title} needs a display to open its window ({why}). " +
+                                    "Run it on a desktop, or under a virtual X server, e.g. xvfb-run -a dotnet run --project src/Game");
+            return NoDisplayExitCode;
+        }
+        return Run(options, setup);
+    }
+
+    public static int Run(DesktopOptions options, Action<World> setup)
+    {
+        LogFile.Install();
+        var consoleLog = new ConsoleWarnings();
+        Debug.AddSink(consoleLog);
+        var world = World.Create();
+        var platform = new RaylibPlatform();
+        FontSystem? fonts = null;
+        IAudioBackend? audio = null;
+        var windowOpen = false;
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine($"{Title}: the window could not be opened.");
+                return NoDisplayExitCode;
+            }
+            windowOpen = true;
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+            var fps = world.TargetFrameRate;
+            Raylib.SetTargetFPS(fps);
+
+            fonts = FontSystem.Create(Prefs.GetString(FontLocator.SettingKey));
+            TextMetrics.Provider = fonts;
+
+            if (CreateAudioBackend != null)
+            {
+                try { audio = CreateAudioBackend(); }
+                catch (Exception e) { Debug.LogException(e); }
+                if (audio != null) AudioBackend.Current = audio;
+            }
+
+            var renderer = new RaylibRenderer(fonts, () => platform.View);
+            world.Platform = platform;
+            world.Renderer = renderer;
+            // The first poll happens inside the first frame; the scene is built for the window's real view size.
+            var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Screen.Width = view.Width;
+            world.Screen.Height = view.Height;
+
+            setup(world);
+
+            var clock = Stopwatch.StartNew();
+            var last = clock.Elapsed.TotalSeconds;
+            var frames = 0;
+            while (true)
+            {
+                if (Raylib.WindowShouldClose() || world.QuitRequested) break;
+                if (options.Frames > 0 && frames >= options.Frames) break;
+                if (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath != null)
+                    renderer.ScreenshotPath = options.ScreenshotPath;
+                if (world.TargetFrameRate != fps)
+                {
+                    fps = world.TargetFrameRate;
+                    Raylib.SetTargetFPS(fps);
+                }
+                var now = clock.Elapsed.TotalSeconds;
+                var delta = (float)(now - last);
+                last = now;
+                world.Frame(delta);
+                AudioBackend.Current.Update();
+                frames++;
+            }
+            // Closed before the frame count was reached (or without one): the last frame drawn is the screenshot.
+            if (options.ScreenshotPath != null && renderer.FramesDrawn > 0 && (options.Frames == 0 || frames < options.Frames))
+                renderer.RedrawLast(options.ScreenshotPath);
+
+            world.SendClose();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            Console.Error.WriteLine($"{Title} stopped: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            TextMetrics.Provider = null!;
+            fonts?.Dispose();
+            if (audio is IDisposable d)
+            {
+                try { d.Dispose(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
+            if (windowOpen) Raylib.CloseWindow();
+            Debug.RemoveSink(consoleLog);
+            LogFile.Uninstall();
+        }
+    }
+
+    /// <summary>Warnings and errors also go to the console, where a player starting the game from a shell looks.</summary>
+    private sealed class ConsoleWarnings : ILogSink
+    {
+        public void Write(in LogEntry entry)
+        {
+            if (entry.Type is LogType.Log) return;
+            Console.Error.WriteLine($"[{entry.Type}] {entry.Message}");
+        }
+    }
+}
