@@ -56,4 +56,46 @@ public class StartupTablesTests : IDisposable
         GameData.Instance.Load();
         Assert.Equal("浆果", GameData.Instance.ItemList.Single().Config!.Name);
     }
+
+    [Fact]
+    public void SwitchingLanguageRewritesItemAndHeroTextsInPlace()
+    {
+        DataManager.Instance.LoadAllData(null);
+        _core.Frame(count: 3);
+        var berries = DataManager.Instance.GetItemConfig(5)!;
+        var hero = DataManager.Instance.GetHeroData(1)!;
+        Assert.Equal("浆果", berries.Name);
+        var old = Language.Type;
+        try
+        {
+            Language.Type = 3;
+            Language.ChangeTableLanguage();
+            Assert.Equal(("Berries", "Leo"), (berries.Name, hero.Name));
+            Assert.StartsWith("Sweet-tart berries", berries.Desc);
+            Language.Type = 2;
+            Language.ChangeTableLanguage();
+            Assert.Equal("漿果", DataManager.Instance.GetItemConfig(5)!.Name);
+            Assert.Equal("里奧", hero.Name);
+            Language.Type = 1;
+            Language.ChangeTableLanguage();
+            Assert.Equal("浆果", berries.Name);
+            Assert.Equal("金币", Language.GetLanguage(10010));
+        }
+        finally { Language.Type = old; }
+    }
+
+    [Fact]
+    public void TheFarmCameraRecordsItselfAndHandlesAGoneObject()
+    {
+        var go = new GameObject("Camera");
+        var cam = go.AddComponent<Engine.Rendering.Camera>();
+        var farmCam = go.AddComponent<GameCamera>();
+        Assert.Same(farmCam, GameCamera.Instance);
+        Assert.Same(cam, farmCam.camera);
+        farmCam.SetBloomState(true);
+        Assert.DoesNotContain("SetBloomState  gameObject==null", _core.Log.OfType(LogType.Error));
+        Engine.EngineObject.DestroyImmediate(go);
+        farmCam.SetBloomState(true);
+        Assert.Contains("SetBloomState  gameObject==null", _core.Log.OfType(LogType.Error));
+    }
 }

@@ -91,6 +91,7 @@ public class TableContentTests
         yield return F("item name text missing", s => s.Items.Data![0].Nameid = 1, "name text 1");
         yield return F("required item missing", s => s.Items.Data!.RemoveAll(i => i.Id == 24), "item 24 is missing");
         yield return F("duplicate id", s => s.Npcs.Data!.Add(new NpcConfig(100) { Model = "m", Type = 3 }), "villager id 100 appears 2 times");
+        yield return F("asset name with a path", s => s.Npcs.Data![0].Model = "../../secret", "letters, digits and underscores");
         yield return F("hero missing", s => s.Heroes.Data!.RemoveAll(h => h.Id == 17), "hero 17");
     }
 

@@ -146,6 +146,10 @@ public static class TableValidator
             }
         }
 
+        // Asset and sprite names: plain names only, so none can point outside the resource store.
+        foreach (var (what, name) in AssetNames(set))
+            if (!PlainName(name)) p.Add($"{what} name '{name}' must be letters, digits and underscores only");
+
         // Heroes 1 to 17.
         for (var id = 1; id <= 17; id++)
             if (heroes.All(h => h.Id != id)) p.Add($"hero {id} is missing");
@@ -190,6 +194,28 @@ public static class TableValidator
             if (models && !art.HasModel(h.Model!)) p.Add($"hero {h.Id} model '{h.Model}' is not in the store");
         }
         return p;
+    }
+
+    public static bool PlainName(string? name) =>
+        name == null || name.Length == 0 || name.All(c => c is (>= 'a' and <= 'z') or (>= 'A' and <= 'Z') or (>= '0' and <= '9') or '_');
+
+    private static IEnumerable<(string, string?)> AssetNames(TableSources.Set set)
+    {
+        foreach (var i in set.Items.Data!) yield return ($"item {i.Id} icon", i.Icon);
+        foreach (var c in set.Crops.Data!) yield return ($"crop {c.Id} sprite", c.Resfix);
+        foreach (var a in set.Actions.Data!) yield return ($"action {a.Id} sprite", a.Resfix);
+        foreach (var n in set.Npcs.Data!)
+        {
+            yield return ($"figure {n.Id} model", n.Model);
+            yield return ($"figure {n.Id} portrait", n.Face);
+        }
+        foreach (var h in set.Heroes.Data!)
+        {
+            yield return ($"hero {h.Id} model", h.Model);
+            yield return ($"hero {h.Id} picture", h.Icon);
+            yield return ($"hero {h.Id} weapon", h.W1_str);
+            yield return ($"hero {h.Id} weapon", h.W2_str);
+        }
     }
 
     private static void Unique(List<string> p, string what, IEnumerable<int> ids)
