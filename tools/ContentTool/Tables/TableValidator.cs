@@ -169,24 +169,27 @@ public static class TableValidator
     public static List<string> CheckArt(TableSources.Set set, ArtNames art)
     {
         var p = new List<string>();
-        void Sprite(string atlas, string? name, string what)
+        // A family of sprites (item icons, portraits, crops, hero strips) is checked once the atlas holds any of it:
+        // the art lands in steps, and a family not drawn yet is not a wrong name.
+        void Sprite(string atlas, string family, string? name, string what)
         {
             var sprites = art.Sprites(atlas);
-            if (sprites != null && (name == null || !sprites.Contains(name))) p.Add($"{what}: sprite '{name}' is not in {atlas}");
+            if (sprites == null || !sprites.Any(s => s.StartsWith(family, StringComparison.Ordinal))) return;
+            if (name == null || !sprites.Contains(name)) p.Add($"{what}: sprite '{name}' is not in {atlas}");
         }
         var models = art.ModelCount > 1;
         var textures = art.TextureCount > 0;
 
-        foreach (var i in set.Items.Data!) Sprite("ui_atlaspkg", i.Icon, $"item {i.Id} icon");
+        foreach (var i in set.Items.Data!) Sprite("ui_atlaspkg", "item_", i.Icon, $"item {i.Id} icon");
         foreach (var c in set.Crops.Data!)
             for (var stage = 1; stage <= 4; stage++)
-                Sprite("farm_atlaspkg", c.Resfix + "_0" + stage, $"crop {c.Id} stage {stage}");
+                Sprite("farm_atlaspkg", "crop_", c.Resfix + "_0" + stage, $"crop {c.Id} stage {stage}");
         foreach (var a in set.Actions.Data!)
-            Sprite("hero_body_atlaspkg", "base_" + a.Resfix + "_strip" + a.Frame + "_0", $"action {a.Id} body strip");
+            Sprite("hero_body_atlaspkg", "base_", "base_" + a.Resfix + "_strip" + a.Frame + "_0", $"action {a.Id} body strip");
         foreach (var n in set.Npcs.Data!)
         {
             if (models && n.Model != null && !art.HasModel(n.Model)) p.Add($"figure {n.Id} model '{n.Model}' is not in the store");
-            if (n.Type == VillagerType) Sprite("ui_atlaspkg", n.Face, $"villager {n.Id} portrait");
+            if (n.Type == VillagerType) Sprite("ui_atlaspkg", "face_", n.Face, $"villager {n.Id} portrait");
         }
         foreach (var h in set.Heroes.Data!)
         {
