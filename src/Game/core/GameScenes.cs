@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Rendering;
+using Game.Farm;
+using Game.UI;
+
+namespace Game.Core;
+
+/// <summary>
+/// The game's scenes: the start scene with the application object, the sound players, the ad components and the
+/// UI root; "MainScene" with the farm's map root and camera; the login and battle scenes of the steps that nothing
+/// requests.
+/// </summary>
+public static class GameScenes
+{
+    public const string StartScene = "StartScene";
+    public const string MainScene = "MainScene";
+    public const string LoginScene = "LoginScene";
+    public const string BattleScene = "BattleScene";
+
+    /// <summary>Registers the game's component types and scenes, then builds the start scene.</summary>
+    public static void Setup(World world)
+    {
+        Register(world);
+        world.Scenes.LoadNow(StartScene);
+    }
+
+    public static void Register(World world)
+    {
+        ComponentRegistry.RegisterAssembly(typeof(GameScenes).Assembly);
+        world.Scenes.Register(StartScene, 0, _ => BuildStart());
+        world.Scenes.Register(MainScene, 1, _ => BuildMain());
+        world.Scenes.Register(LoginScene, 2, _ => { });
+        world.Scenes.Register(BattleScene, 3, _ => { });
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+
+    public static void BuildStart()
+    {
+        new GameObject("AppMain").AddComponent<AppMain>();
+
+        var audio = new GameObject("AudioTools");
+        for (var i = 0; i < AudioTools.SOUND_PLAYER_COUNT; i++) Child(audio, "SoundSource" + i).AddComponent<AudioSource>();
+        Child(audio, "MusicSource").AddComponent<AudioSource>();
+        audio.AddComponent<AudioTools>(); // after its sources: it binds them when it wakes
+        EngineObject.DontDestroyOnLoad(audio);
+
+        var ads = new GameObject("ADManager");
+        ads.AddComponent<AdManager>();
+        ads.AddComponent<TavrelSDK>();
+        ads.AddComponent<OrrinAds>();
+        EngineObject.DontDestroyOnLoad(ads);
+
+        var ui = UIRootBuilder.Build();
+        var uiCamera = ui.Transform.Find("Camera")!.GameObject;
+        Child(uiCamera, "EffectObject").Layer = Layers.UI;
+        EngineObject.DontDestroyOnLoad(ui);
+    }
+
+    public static void BuildMain()
+    {
+        var mapRoot = new GameObject("MapRoot");
+        Child(mapRoot, "map");
+        var cameraObject = Child(mapRoot, "Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 480;
+        camera.Depth = 0;
+        camera.DrawRoot = mapRoot.Transform;
+        camera.BackgroundColor = Color.FromHex("#3E8FC7"); // the sea around the island
+        cameraObject.AddComponent<GameCamera>();
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+    }
+}

@@ -1,0 +1,39 @@
+using Game.Core;
+using Game.UI;
+
+namespace Game.Screens;
+
+/// <summary>The loading screen's logic: opened and closed by type through the panel manager.</summary>
+public class LoadingUI : UILogicBase
+{
+    private static LoadingUI? _instance;
+
+    /// <summary>Forgets the logic object (a new run in the same process).</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    public static LoadingUI Instance => _instance ??= new LoadingUI();
+
+    /// <summary>The bar's value, 0 to 1.</summary>
+    public float Progress;
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_LoadingProgressbar, UpdateProgressbar);
+    }
+
+    public override void Destroy() =>
+        GameEventMgr.Instance.UnRegisterEvent(GlobalVariable.Event_LoadingProgressbar, UpdateProgressbar);
+
+    public void UpdateProgressbar(object? param)
+    {
+        Progress = param switch
+        {
+            float f => f,
+            double d => (float)d,
+            int i => i,
+            _ => Progress,
+        };
+        if (Find<Engine.UI.UISlider>("Progressbar") is { } bar) bar.Value = Progress;
+    }
+}

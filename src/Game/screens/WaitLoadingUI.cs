@@ -1,0 +1,37 @@
+using Engine;
+using Game.UI;
+
+namespace Game.Screens;
+
+/// <summary>The busy overlay's logic: shown while a purchase is under way.</summary>
+public class WaitLoadingUI : UILogicBase
+{
+    private static WaitLoadingUI? _instance;
+
+    /// <summary>Forgets the logic object (a new run in the same process).</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    public static WaitLoadingUI Instance => _instance ??= new WaitLoadingUI();
+
+    public bool bShow = true;
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        // Hidden while it was being built: stay hidden.
+        if (!bShow) gameObject?.SetActive(false);
+    }
+
+    public override void Show()
+    {
+        bShow = true;
+        if (EngineObject.Alive(gameObject)) gameObject!.SetActive(true);
+        else PanelManager.Instance.CreatePanel(EUILogicType.WaitLoadingUI);
+    }
+
+    public override void Hide()
+    {
+        bShow = false;
+        if (EngineObject.Alive(gameObject)) gameObject!.SetActive(false);
+    }
+}
