@@ -138,8 +138,8 @@ public class PurchaseManager : Behaviour, IStoreListener
 
     public static PurchaseManager? GetInstance()
     {
-        if (Alive(_instance)) return _instance;
         var app = GameObject.Find("AppMain");
+        if (Alive(_instance) && _instance!.GameObject == app) return _instance;
         if (app == null) return null;
         _instance = app.GetComponent<PurchaseManager>() ?? app.AddComponent<PurchaseManager>();
         return _instance;

@@ -117,8 +117,8 @@ public class QuillonManager : Behaviour
 
     public static QuillonManager? GetInstance()
     {
-        if (Alive(_instance)) return _instance;
         var app = GameObject.Find("AppMain");
+        if (Alive(_instance) && _instance!.GameObject == app) return _instance;
         if (app == null) return null;
         _instance = app.GetComponent<QuillonManager>() ?? app.AddComponent<QuillonManager>();
         return _instance;

@@ -146,8 +146,8 @@ public class DebugManager : Behaviour
 
     public static DebugManager? GetInstace()
     {
-        if (Alive(Instance)) return Instance;
         var app = GameObject.Find("AppMain");
+        if (Alive(Instance) && Instance!.GameObject == app) return Instance;
         if (app == null) return null;
         Instance = app.GetComponent<DebugManager>() ?? app.AddComponent<DebugManager>();
         return Instance;
