@@ -170,6 +170,8 @@ public sealed class PrefabWriter(Palette palette)
                 value = new RefValue(parts[0], parts.Length > 1 ? parts[1] : null);
             }
             else if (v.StartsWith("path:", StringComparison.Ordinal)) value = new StorePath(v[5..]);
+            else if (v.StartsWith("keys:", StringComparison.Ordinal))
+                value = v[5..].Split(';').Select(k => k.Split(',').Select(x => double.Parse(x, CultureInfo.InvariantCulture)).ToArray()).ToArray();
             else if (v.StartsWith("vec:", StringComparison.Ordinal))
                 value = v[4..].Split(',').Select(s => double.Parse(s, CultureInfo.InvariantCulture)).ToArray();
             else if (Expr.TryNumber(v, out var d)) value = d;
@@ -260,6 +262,11 @@ public sealed class PrefabWriter(Palette palette)
                 w.WriteEndArray();
                 break;
             case string s: w.WriteStringValue(s); break;
+            case double[][] list:
+                w.WriteStartArray();
+                foreach (var item in list) WriteValue(w, item);
+                w.WriteEndArray();
+                break;
             default: throw new InvalidOperationException($"cannot write {v.GetType()}");
         }
     }
