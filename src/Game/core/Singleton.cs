@@ -6,8 +6,10 @@ namespace Game.Core;
 /// </summary>
 public abstract class Singleton<T> where T : class
 {
-    private const string Message =
-        "You have tried to create a new singleton class where you should have instanced it. Replace your \"new class()\" with \"class.Instance\"";
+    /// <summary>The text of the exception a direct construction throws, naming the class.</summary>
+    internal static string MisuseMessage =>
+        "You have tried to create a new singleton class where you should have instanced it. Replace your \"new " +
+        typeof(T).Name + "()\" with \"" + typeof(T).Name + ".Instance\"";
 
     /// <summary>Holds the one instance; its one-time static initialisation builds it.</summary>
     private static class SingletonCreator
@@ -24,7 +26,7 @@ public abstract class Singleton<T> where T : class
     protected Singleton()
     {
         if (Instance != null)
-            throw new Exception(Message);
+            throw new Exception(MisuseMessage);
     }
 
     /// <summary>Replaces the instance with a fresh one (tests start each case from a clean manager).</summary>

@@ -19,7 +19,7 @@ public class SingletonTests
     {
         var e = Assert.Throws<Exception>(() => new FreshManager());
         Assert.Equal(
-            "You have tried to create a new singleton class where you should have instanced it. Replace your \"new class()\" with \"class.Instance\"",
+            "You have tried to create a new singleton class where you should have instanced it. Replace your \"new FreshManager()\" with \"FreshManager.Instance\"",
             e.Message);
         // The failed construction created the one instance through the holder, and reading it never throws.
         Assert.Same(FreshManager.Instance, FreshManager.Instance);
