@@ -15,6 +15,11 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Contains("--quick")) return Quick();
+        if (args.Contains("--glyphs"))
+        {
+            GlyphAtlasTiming.Run();
+            return 0;
+        }
         var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, DefaultConfig.Instance);
         foreach (var s in summaries) PrintRatios(s);
         return 0;
@@ -43,25 +48,28 @@ public static class Program
         {
             var b = new SpriteDrawBench { N = n };
             b.Setup();
-            double Time(Action a)
+            // Rounds of each alternate, so a busy machine slows all of them alike; the best round counts.
+            var bench = new (string Name, Action Run)[]
             {
-                for (var i = 0; i < 20; i++) a();
-                var best = double.MaxValue;
-                for (var round = 0; round < 5; round++)
+                ("bare", b.BareRaylib), ("engine", b.Engine), ("build", () => b.BuildOnly()), ("draw", b.DrawOnly),
+            };
+            var best = bench.ToDictionary(x => x.Name, _ => double.MaxValue);
+            foreach (var (_, run) in bench)
+                for (var i = 0; i < 20; i++) run();
+            for (var round = 0; round < 15; round++)
+            {
+                foreach (var (name, run) in bench)
                 {
                     var sw = Stopwatch.StartNew();
-                    for (var i = 0; i < 20; i++) a();
-                    best = Math.Min(best, sw.Elapsed.TotalMilliseconds / 20);
+                    for (var i = 0; i < 10; i++) run();
+                    best[name] = Math.Min(best[name], sw.Elapsed.TotalMilliseconds / 10);
                 }
-                return best;
             }
-            var bare = Time(b.BareRaylib);
-            var engine = Time(b.Engine);
-            var build = Time(() => b.BuildOnly());
+            var (bare, engine, build, draw) = (best["bare"], best["engine"], best["build"], best["draw"]);
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 10; i++) b.Engine();
             var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
-            Console.WriteLine($"N = {n}: engine {engine:F3} ms (draw-list build {build:F3} ms), bare {bare:F3} ms per frame, " +
+            Console.WriteLine($"N = {n}: engine {engine:F3} ms (draw-list build {build:F3} ms, drawing a built list {draw:F3} ms), bare {bare:F3} ms per frame, " +
                               $"ratio {engine / bare:F2} (target at most 1.30), {allocated} bytes allocated per engine frame");
             b.Cleanup();
         }

@@ -87,6 +87,9 @@ public class SpriteDrawBench
     [Benchmark]
     public void Engine() => _renderer.Render(_world);
 
+    /// <summary>The renderer's half: the list of the last frame drawn again.</summary>
+    public void DrawOnly() => _renderer.RedrawLast(null);
+
     [Benchmark]
     public DrawList BuildOnly() => DrawListBuilder.Build(_world, _renderer.LastList);
 
@@ -113,5 +116,52 @@ internal static class Window
     public static void Close()
     {
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}
+
+/// <summary>Times glyph atlas builds of a large Chinese glyph set (a one-off run, not a BenchmarkDotNet case).</summary>
+internal static class GlyphAtlasTiming
+{
+    public static void Run()
+    {
+        Window.Open();
+        var fonts = Engine.Desktop.Fonts.FontSystem.Create(null);
+        if (fonts.ChineseFontPath == null)
+        {
+            Console.WriteLine("no Chinese font: glyph timing skipped");
+            return;
+        }
+        var font = Engine.Desktop.Fonts.FontFile.Load(File.ReadAllBytes(fonts.ChineseFontPath));
+        var chars = new System.Text.StringBuilder();
+        for (var cp = 0x4E00; cp <= 0x9FFF && chars.Length < 3874; cp++)
+            if (font.HasGlyph(cp)) chars.Append((char)cp);
+        var text = chars.ToString();
+        foreach (var size in new[] { 24f, 48f })
+        {
+            var world = World.Create();
+            var list = new DrawList();
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            fonts.Prepare(text, null);
+            var go = new GameObject("cam").AddComponent<Camera>();
+            var t = new GameObject("t").AddComponent<TextProbe>();
+            t.Transform.SetParent(go.Transform, false);
+            t.Text = text;
+            t.Size = size;
+            DrawListBuilder.Build(world, list);
+            fonts.PrepareFrame(list);
+            Console.WriteLine($"{text.Length} glyphs at {size} px: atlas built in {sw.Elapsed.TotalMilliseconds:F0} ms; " +
+                              string.Join(", ", fonts.Atlases.Select(a => $"{a.Face} {a.Size} px {a.Glyphs} glyphs {a.BuildMs:F0} ms")));
+        }
+        fonts.Dispose();
+        Window.Close();
+    }
+
+    private sealed class TextProbe : Behaviour, IDrawable
+    {
+        public string Text = "";
+        public float Size;
+
+        public void Collect(DrawContext context) =>
+            context.Add(new DrawCommand { Kind = DrawKind.Text, Text = Text, FontSize = Size, Color = Engine.Color.White }, 0);
     }
 }

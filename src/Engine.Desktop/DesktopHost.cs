@@ -20,7 +20,10 @@ public sealed record DesktopOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
-    /// <summary>Reads "--frames N" and "--screenshot PATH" (also "--frames=N"); null with a message when malformed.</summary>
+    /// <summary>
+    /// Reads "--frames N", "--screenshot PATH" and "--window WxH" (also "--frames=N" and so on); null with a message
+    /// when malformed. Other arguments are left to the game.
+    /// </summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
     {
         error = null;
@@ -45,6 +48,19 @@ public sealed record DesktopOptions
                         return null;
                     }
                     o = o with { Frames = n };
+                    break;
+                case "--window":
+                    value ??= i + 1 < args.Length ? args[++i] : null;
+                    var parts = (value ?? "").Split('x');
+                    if (parts.Length != 2 ||
+                        !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var ww) ||
+                        !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var wh) ||
+                        ww < 64 || wh < 64)
+                    {
+                        error = "--window needs a size such as 540x960";
+                        return null;
+                    }
+                    o = o with { WindowWidth = ww, WindowHeight = wh };
                     break;
                 case "--screenshot":
                     value ??= i + 1 < args.Length ? args[++i] : null;
@@ -75,16 +91,16 @@ public static class DesktopHost
     public const string Title = "Sprout Isle";
 
     /// <summary>Exit code when there is no display to open a window on.</summary>
-    public const int NoDisplayExitCode = 3;
+    public const int NoDisplayExitCode = 1;
 
     /// <summary>Exit code for malformed options.</summary>
     public const int BadOptionsExitCode = 2;
 
     /// <summary>
-    /// Opens the sound device; the result becomes <see cref="AudioBackend.Current"/>. Left null, the game runs
-    /// silently on the null backend.
+    /// Opens the sound device; the result becomes <see cref="AudioBackend.Current"/>. Raylib's device by default (it
+    /// falls back to the silent backend by itself); set null to run silently.
     /// </summary>
-    public static Func<IAudioBackend>? CreateAudioBackend { get; set; }
+    public static Func<IAudioBackend>? CreateAudioBackend { get; set; } = Engine.Desktop.Audio.RaylibAudioBackend.TryCreate;
 
     /// <summary>True when a window can be opened (on Linux and BSD: DISPLAY or WAYLAND_DISPLAY is set).</summary>
     public static bool HasDisplay(out string? why)

@@ -264,9 +264,22 @@ public sealed class FontSystem : ITextMetricsProvider, IDisposable
         return Buckets[^1];
     }
 
+    /// <summary>Largest glyph atlas (in pixels) we let raylib make; big glyph sets step down to a smaller size.</summary>
+    private const long MaxAtlasArea = 4096L * 4096L;
+
+    /// <summary>Raylib's own estimate of the atlas a glyph set needs (glyph boxes with padding, plus a fifth).</summary>
+    private static long AtlasArea(int glyphs, int size) => (long)(glyphs * (size + 8L) * (size + 8L) * 1.2);
+
     private GlyphAtlas AtlasOf(FontFace face, float size)
     {
         var b = BucketFor(size);
+        var i = Array.IndexOf(Buckets, b);
+        while (i > 0 && AtlasArea(face.Wanted.Count, Buckets[i]) > MaxAtlasArea)
+        {
+            if (face.Atlases.Remove(Buckets[i], out var tooBig)) tooBig.Dispose();
+            i--;
+        }
+        b = Buckets[i];
         if (!face.Atlases.TryGetValue(b, out var atlas))
         {
             atlas = new GlyphAtlas(face, b);

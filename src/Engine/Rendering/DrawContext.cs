@@ -72,7 +72,17 @@ public sealed class DrawContext
     }
 
     /// <summary>Sorts the commands added since <see cref="Reset"/> (stable: tree order breaks ties).</summary>
-    internal void Sort() => Array.Sort(Keys, 0, Count);
+    internal void Sort()
+    {
+        // Most frames add commands already in order (one sorting order, flat z): check before sorting.
+        var keys = Keys;
+        for (var i = 1; i < Count; i++)
+        {
+            if (keys[i - 1].CompareTo(keys[i]) <= 0) continue;
+            Array.Sort(keys, 0, Count);
+            return;
+        }
+    }
 }
 
 /// <summary>Sort key of one command: (primary, secondary) ascending, depth descending, then the order added.</summary>

@@ -16,6 +16,9 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
 
     private Vector2 _pivot;
     private bool _pivotSet;
+    private Atlas? _lookedUpAtlas;
+    private string? _lookedUpName;
+    private AtlasSprite? _lookedUp;
 
     public Atlas? Atlas { get; set; }
 
@@ -81,7 +84,14 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
         var atlas = Atlas;
         if (atlas != null)
         {
-            var s = atlas.GetSprite(SpriteName);
+            // The lookup is remembered while the atlas and the name stay the same objects (every frame, mostly).
+            if (!ReferenceEquals(atlas, _lookedUpAtlas) || !ReferenceEquals(SpriteName, _lookedUpName))
+            {
+                _lookedUpAtlas = atlas;
+                _lookedUpName = SpriteName;
+                _lookedUp = atlas.GetSprite(SpriteName);
+            }
+            var s = _lookedUp;
             if (s == null || s.Width <= 0 || s.Height <= 0)
             {
                 texture = null!;
@@ -129,8 +139,12 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
 
         // The local x axis, mirrored back, gives the on-screen rotation (clockwise, degrees).
         var axis = mirrorX ? -ex : ex;
-        var rotation = MathF.Atan2(axis.Y, axis.X) * (180f / MathF.PI);
-        if (MathF.Abs(rotation) < 1e-4f) rotation = 0f;
+        var rotation = 0f;
+        if (axis.Y != 0 || axis.X < 0)
+        {
+            rotation = MathF.Atan2(axis.Y, axis.X) * (180f / MathF.PI);
+            if (MathF.Abs(rotation) < 1e-4f) rotation = 0f;
+        }
 
         var flipX = mirrorX ^ FlipX;
         var flipY = mirrorY ^ FlipY;

@@ -39,11 +39,21 @@ public class DesktopHostTests
         Assert.Equal((frames, shot), (o!.Frames, o.ScreenshotPath));
     }
 
+    [Fact]
+    public void WindowSizeOption()
+    {
+        var o = DesktopOptions.Parse(new[] { "--window", "800x600" }, out _)!;
+        Assert.Equal((800, 600), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal((540, 960), (new DesktopOptions().WindowWidth, new DesktopOptions().WindowHeight));
+    }
+
     [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--screenshot")]
+    [InlineData("--window", "540")]
+    [InlineData("--window", "10x10")]
     public void MalformedOptionsAreRefused(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
