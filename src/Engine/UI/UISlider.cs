@@ -67,13 +67,13 @@ public sealed class UISlider : Behaviour, IUIPressHandler, IUIDragHandler
     {
         get
         {
-            if (_fullSize < 0f)
-            {
-                var w = BackgroundWidget ?? ForegroundWidget;
-                var s = w?.LocalSize ?? Vector2.Zero;
-                _fullSize = FillDirection == UISliderDirection.Horizontal ? s.X : s.Y;
-            }
-            return _fullSize;
+            if (_fullSize > 0f) return _fullSize;
+            var w = BackgroundWidget ?? ForegroundWidget;
+            if (w == null) return 0f;
+            var s = w.LocalSize;
+            var len = FillDirection == UISliderDirection.Horizontal ? s.X : s.Y;
+            if (len > 0f) _fullSize = len;
+            return len;
         }
     }
 

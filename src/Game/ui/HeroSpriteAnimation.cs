@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Game.UI;
@@ -9,6 +10,7 @@ namespace Game.UI;
 /// its own prefix followed by the frame's suffix. The suffixes are the body atlas's names that start with the body
 /// prefix, with the prefix cut off, sorted as integers. A strip that does not loop calls <see cref="ExAction"/> when
 /// it reaches frame index 7 and <see cref="EndAction"/> when it runs past its last frame.
+/// A layer may be a sprite widget (screens) or a sprite renderer (the farm's hero model).
 /// </summary>
 public sealed class HeroSpriteAnimation : Behaviour
 {
@@ -27,6 +29,11 @@ public sealed class HeroSpriteAnimation : Behaviour
     public Action? ExAction;
     public Action? EndAction;
     public bool BDoingAction;
+
+    // The layers as found: a sprite widget or a sprite renderer each.
+    private Component? _body;
+    private Component? _hair;
+    private Component? _tools;
 
     /// <summary>Frame index at which a non-looping strip makes its hit call.</summary>
     public const int HitFrame = 7;
@@ -78,14 +85,22 @@ public sealed class HeroSpriteAnimation : Behaviour
 
     public void RebuildSpriteList()
     {
-        if (bodySprite == null)
+        if (_body == null)
         {
-            bodySprite = Transform.Find("body")?.GameObject.GetComponent<UISprite>();
-            hairSprite = Transform.Find("hair")?.GameObject.GetComponent<UISprite>();
-            toolsSprite = Transform.Find("tools")?.GameObject.GetComponent<UISprite>();
+            _body = (Component?)bodySprite ?? Layer("body");
+            _hair = (Component?)hairSprite ?? Layer("hair");
+            _tools = (Component?)toolsSprite ?? Layer("tools");
+            bodySprite ??= _body as UISprite;
+            hairSprite ??= _hair as UISprite;
+            toolsSprite ??= _tools as UISprite;
         }
         mSpriteNames.Clear();
-        var atlas = bodySprite?.Atlas;
+        var atlas = _body switch
+        {
+            UISprite w => w.Atlas,
+            SpriteRenderer r => r.Atlas,
+            _ => null,
+        };
         if (atlas == null) return;
         foreach (var s in atlas.Sprites)
         {
@@ -122,14 +137,29 @@ public sealed class HeroSpriteAnimation : Behaviour
     {
         mActive = true;
         mIndex = 0;
-        if (bodySprite != null && mSpriteNames.Count > 0) ShowFrame(0);
+        if (_body != null && mSpriteNames.Count > 0) ShowFrame(0);
+    }
+
+    private Component? Layer(string child)
+    {
+        var go = Transform.Find(child)?.GameObject;
+        return (Component?)go?.GetComponent<UISprite>() ?? go?.GetComponent<SpriteRenderer>();
     }
 
     private void ShowFrame(int index)
     {
         var suffix = mSpriteNames[index];
-        if (bodySprite != null) bodySprite.SpriteName = mbodyPrefix + suffix;
-        if (hairSprite != null) hairSprite.SpriteName = hairPrefix + suffix;
-        if (toolsSprite != null) toolsSprite.SpriteName = toolsPrefix + suffix;
+        SetName(_body, mbodyPrefix + suffix);
+        SetName(_hair, hairPrefix + suffix);
+        SetName(_tools, toolsPrefix + suffix);
+    }
+
+    private static void SetName(Component? layer, string name)
+    {
+        switch (layer)
+        {
+            case UISprite w: w.SpriteName = name; break;
+            case SpriteRenderer r: r.SpriteName = name; break;
+        }
     }
 }
