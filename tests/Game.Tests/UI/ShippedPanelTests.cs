@@ -1,0 +1,68 @@
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Screens;
+using Game.UI;
+
+namespace Game.Tests.UI;
+
+/// <summary>The shipped loading screen and pop-up line build, bind and draw.</summary>
+public class ShippedPanelTests
+{
+    private static string AssetsRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "assets");
+    }
+
+    [Fact]
+    public void Loading_screen_builds_with_its_bar_empty_and_draws_title_bar_and_text()
+    {
+        using var f = new UIFixture();
+        Resources.Root = AssetsRoot();
+        ComponentRegistry.RegisterAssembly(typeof(HeroSpriteAnimation).Assembly);
+        PanelManager.Instance.CreatePanel(EUILogicType.LoadingUI);
+        f.Frame(3);
+        var panel = f.UIParent.Find("LoadingUI");
+        Assert.NotNull(panel);
+        var bar = panel!.Find("BottomAnchor/ProgressBar")!.GameObject.GetComponent<UISlider>()!;
+        Assert.Equal(0f, bar.Value);
+        bar.Value = 0.5f;
+        Assert.Equal(262, bar.ForegroundWidget!.Width);
+
+        var cmds = DrawListBuilder.Build(f.World).Commands.ToArray();
+        Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("Loading"));
+        Assert.Contains(cmds, c => c.Kind == DrawKind.Sprite && c.Texture?.Name.Contains("ui") == true);
+        // The anchors put the bar in the lower part of the screen and the logo in the upper part.
+        var anchor = panel.Find("BottomAnchor")!.Position.Y;
+        var top = panel.Find("TopAnchor")!.Position.Y;
+        Assert.True(anchor < -200 && top > 200);
+        Assert.Empty(f.Log.OfType(LogType.Exception));
+    }
+
+    [Fact]
+    public void Pop_up_line_panel_binds_and_a_popped_line_rises_and_fades()
+    {
+        using var f = new UIFixture();
+        Resources.Root = AssetsRoot();
+        PopWordUI.Instance.Open();
+        f.Frame(3);
+        var layer = f.UITips.Find("PopWordUI");
+        Assert.NotNull(layer);
+        var template = layer!.Find("word_item")!;
+        Assert.NotNull(template.GameObject.GetComponent<TweenPosition>());
+        Assert.NotNull(template.GameObject.GetComponent<TweenAlpha>());
+        Assert.NotNull(template.Find("Sprite")!.GameObject.GetComponent<TweenScale>());
+
+        PopWordUI.Instance.Pop("hello");
+        f.Frame(32); // one second
+        var line = layer.Children.First(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item"));
+        Assert.True(line.LocalPosition.Y > 50);
+        Assert.Equal("hello", line.GameObject.GetComponent<UILabel>()!.Text);
+        var cmds = DrawListBuilder.Build(f.World).Commands.ToArray();
+        Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text == "hello");
+        f.Frame(32 * 4);
+        Assert.False(line.IsAlive);
+    }
+}
