@@ -79,11 +79,14 @@ public sealed class ArtCommand : IContentCommand
         foreach (var f in Sources(artRoot, "*.art"))
             builder.AddFile(Path.GetRelativePath(contentRoot, f).Replace('\\', '/'), File.ReadAllText(f));
         builder.Build();
-        var prefabs = new PrefabWriter(palette);
-        foreach (var f in Sources(artRoot, "*.model"))
-            prefabs.AddFile(Path.GetRelativePath(contentRoot, f).Replace('\\', '/'), File.ReadAllText(f));
         var atlases = builder.Atlases.Values.OrderBy(a => a.Name, StringComparer.Ordinal)
             .Where(a => a.Sprites.Count > 0).Select(AtlasPacker.Pack).ToList();
+        var lookup = atlases.ToDictionary(a => a.Name, a => a.Sprites.GroupBy(s => s.Name).ToDictionary(g => g.Key, g => g.First()));
+        var prefabs = new PrefabWriter(palette, (atlas, sprite) =>
+            lookup.TryGetValue(atlas, out var byName) && byName.TryGetValue(sprite, out var s)
+                ? (s.W, s.H, s.Pivot?[0] ?? 0.5, s.Pivot?[1] ?? 0.5) : null);
+        foreach (var f in Sources(artRoot, "*.model"))
+            prefabs.AddFile(Path.GetRelativePath(contentRoot, f).Replace('\\', '/'), File.ReadAllText(f));
         return new Result(atlases, builder.Textures, prefabs.Prefabs);
     }
 

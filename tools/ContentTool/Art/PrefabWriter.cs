@@ -10,26 +10,30 @@ namespace ContentTool.Art;
 /// </summary>
 public static class ComponentSchema
 {
-    public const string SpriteRenderer = "SpriteRenderer";
-    public const string SpriteAnimation = "SpriteAnimation";
+    /// <summary>The sprite component a "sprite" line writes (a UI widget: the farm orders models by panel depth).</summary>
+    public const string Sprite = "UISprite";
+    /// <summary>The frame animation an "anim" line writes; it drives the sprite on the same object.</summary>
+    public const string SpriteAnimation = "UISpriteAnimation";
     public const string HeroSpriteAnimation = "HeroSpriteAnimation";
+    public const string Panel = "UIPanel";
 
     /// <summary>Short recipe words for members of the common components.</summary>
     public static readonly Dictionary<string, Dictionary<string, string>> Members = new()
     {
-        [SpriteRenderer] = new()
+        [Sprite] = new()
         {
-            ["atlas"] = "Atlas", ["sprite"] = "SpriteName", ["order"] = "SortingOrder", ["color"] = "Color",
-            ["size"] = "Size", ["pivot"] = "Pivot", ["texture"] = "Texture",
+            ["atlas"] = "Atlas", ["sprite"] = "SpriteName", ["order"] = "Depth", ["color"] = "Color",
+            ["width"] = "Width", ["height"] = "Height", ["pivot"] = "Pivot", ["type"] = "Type",
         },
         [SpriteAnimation] = new()
         {
-            ["prefix"] = "NamePrefix", ["fps"] = "Fps", ["loop"] = "Loop", ["play"] = "PlayOnStart",
+            ["prefix"] = "NamePrefix", ["fps"] = "FramesPerSecond", ["loop"] = "Loop", ["on"] = "Enabled",
         },
         [HeroSpriteAnimation] = new()
         {
-            ["body"] = "bodyPrefix", ["hair"] = "hairPrefix", ["tools"] = "toolsPrefix", ["fps"] = "framesPerSecond", ["loop"] = "loop",
+            ["body"] = "mbodyPrefix", ["hair"] = "hairPrefix", ["tools"] = "toolsPrefix", ["fps"] = "mFPS", ["loop"] = "mLoop",
         },
+        [Panel] = new() { ["depth"] = "Depth" },
     };
 
     public const string AtlasFolder = "BuildResData/ResUI/Atlas/";
@@ -64,8 +68,16 @@ public sealed record RefValue(string Path, string? Component);
 /// Reads model and effect recipes ("model name" / "effect name" blocks with nested "node" blocks) and writes the
 /// prefab JSON of the resource store.
 /// </summary>
-public sealed class PrefabWriter(Palette palette)
+public sealed class PrefabWriter(Palette palette, Func<string, string, (int W, int H, double PivotX, double PivotY)?>? spriteInfo = null)
 {
+    private static (double X, double Y) PivotFraction(string pivot, Cmd at) => pivot switch
+    {
+        "TopLeft" => (0, 1), "Top" => (0.5, 1), "TopRight" => (1, 1),
+        "Left" => (0, 0.5), "Center" => (0.5, 0.5), "Right" => (1, 0.5),
+        "BottomLeft" => (0, 0), "Bottom" => (0.5, 0), "BottomRight" => (1, 0),
+        _ => throw at.Error($"unknown pivot '{pivot}'"),
+    };
+
     public SortedDictionary<string, (string Folder, PrefabNode Root)> Prefabs { get; } = new(StringComparer.Ordinal);
 
     public void AddFile(string file, string text)
@@ -117,14 +129,22 @@ public sealed class PrefabWriter(Palette palette)
                 }
                 case "sprite":
                 {
-                    // sprite <atlas> <name> [order n] [color c] [size w h] [pivot x y]
+                    // sprite <atlas> <name> [order n] [pivot UIPivot] [color c] ...: the node moves so that the
+                    // atlas sprite's own pivot point sits on the node's origin
                     var m = new List<(string, object)>
                     {
-                        (Member(ComponentSchema.SpriteRenderer, "atlas"), new StorePath(ComponentSchema.AtlasFolder + b.Args[0] + "_atlaspkg")),
-                        (Member(ComponentSchema.SpriteRenderer, "sprite"), b.Args[1]),
+                        (Member(ComponentSchema.Sprite, "atlas"), new StorePath(ComponentSchema.AtlasFolder + b.Args[0] + "_atlaspkg")),
+                        (Member(ComponentSchema.Sprite, "sprite"), b.Args[1]),
                     };
-                    Extra(b, 2, ComponentSchema.SpriteRenderer, m);
-                    node.Components.Add((ComponentSchema.SpriteRenderer, m));
+                    Extra(b, 2, ComponentSchema.Sprite, m);
+                    string uiPivot = m.Where(x => x.Item1 == "Pivot").Select(x => (string)x.Item2).FirstOrDefault() ?? "Center";
+                    var info = spriteInfo?.Invoke(b.Args[0], b.Args[1]) ?? throw b.Error($"atlas '{b.Args[0]}' has no sprite '{b.Args[1]}'");
+                    var (fx, fy) = PivotFraction(uiPivot, b);
+                    double dx = (fx - info.PivotX) * info.W * 4, dy = (fy - info.PivotY) * info.H * 4;
+                    if ((dx != 0 || dy != 0) && c.Body.Any(x => x.Op == "node"))
+                        throw b.Error("a sprite whose pivot is not the widget's own must sit on a node without children");
+                    node.Pos = [node.Pos[0] + dx, node.Pos[1] + dy, node.Pos[2]];
+                    node.Components.Add((ComponentSchema.Sprite, m));
                     break;
                 }
                 case "anim":
@@ -160,7 +180,7 @@ public sealed class PrefabWriter(Palette palette)
             if (i + 1 >= b.Args.Length) throw b.Error($"'{b.Args[i]}' needs a value");
             string v = b.Args[++i];
             object value;
-            if (b.Args[i - 1] is "size" or "pivot" or "vec2") { value = new[] { D(b, i), D(b, i + 1) }; i++; }
+            if (b.Args[i - 1] is "size" or "vec2") { value = new[] { D(b, i), D(b, i + 1) }; i++; }
             else if (v == "true" || v == "false") value = v == "true";
             else if (v.StartsWith('#')) value = new ColourValue(Palette.ParseHex(v, b.Source, 0));
             else if (v.StartsWith('@')) value = palette.TryGet(v[1..], out var pc) ? new ColourValue(pc) : throw b.Error($"unknown colour '{v}'");

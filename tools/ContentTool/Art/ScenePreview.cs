@@ -148,12 +148,14 @@ public sealed class ScenePreview
         if (over != null && over.TryGetValue(node, out var o) && o == null && node.Components.Count > 0) return;
         foreach (var (type, members) in node.Components)
         {
-            if (type != ComponentSchema.SpriteRenderer) continue;
+            if (type != ComponentSchema.Sprite) continue;
             string atlas = ((StorePath)members.First(m => m.Key == "Atlas").Value).Path;
             string name = over != null && over.TryGetValue(node, out var ov) && ov != null ? ov : (string)members.First(m => m.Key == "SpriteName").Value;
-            double order = members.Where(m => m.Key == "SortingOrder").Select(m => (double)m.Value).FirstOrDefault();
+            double order = members.Where(m => m.Key == "Depth").Select(m => (double)m.Value).FirstOrDefault();
+            string pivot = members.Where(m => m.Key == "Pivot").Select(m => (string)m.Value).FirstOrDefault() ?? "Center";
             var (a, s) = Sprite(atlas, name);
-            double px = s.Pivot?[0] ?? 0.5, py = s.Pivot?[1] ?? 0.5;
+            double px = pivot.Contains("Left") ? 0 : pivot.Contains("Right") ? 1 : 0.5;
+            double py = pivot.StartsWith("Top") ? 1 : pivot.StartsWith("Bottom") ? 0 : 0.5;
             bool flip = sx < 0;
             double left = x / 4 - (flip ? (1 - px) : px) * s.W;
             double top = -y / 4 - (1 - py) * s.H;
