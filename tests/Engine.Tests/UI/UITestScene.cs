@@ -100,6 +100,13 @@ internal sealed class UITestScene
         }
     }
 
+    /// <summary>Types characters in the next frame ('\b' is backspace, '\n' return).</summary>
+    public void Type(string text)
+    {
+        _platform.Pending.Add(i => i.AddTyped(text));
+        Frame();
+    }
+
     public void Click(Vector2 world)
     {
         Press(world);
