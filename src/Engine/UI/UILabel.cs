@@ -251,6 +251,29 @@ public sealed class UILabel : UIWidget
         DrawLines(s, layout, min, size, top, align, Vector2.Zero, baseColor, false);
     }
 
+    /// <summary>
+    /// Gradient text: the run drawn twice, its upper half in the top colour and its lower half in the bottom
+    /// colour (each times the text colour), cut apart by scissor rectangles.
+    /// </summary>
+    private void AddGradientText(in UIDrawState s, string text, float fontSize, float spacing, float x, float top,
+        float width, Color color)
+    {
+        var m = Transform.LocalToWorld2D;
+        var a = s.Context.ToScreen(System.Numerics.Vector2.Transform(new Vector2(x, top), m));
+        var mid = s.Context.ToScreen(System.Numerics.Vector2.Transform(new Vector2(x, top - fontSize * 0.5f), m));
+        var b = s.Context.ToScreen(System.Numerics.Vector2.Transform(new Vector2(x + width, top - fontSize * 1.3f), m));
+        var left = MathF.Min(a.X, b.X) - fontSize;
+        var right = MathF.Max(a.X, b.X) + fontSize;
+        var upper = new Rendering.RectF(left, MathF.Min(a.Y, mid.Y) - fontSize, right - left, MathF.Abs(mid.Y - a.Y) + fontSize);
+        var lower = new Rendering.RectF(left, mid.Y, right - left, MathF.Abs(b.Y - mid.Y) + fontSize);
+        foreach (var (rect, g) in new[] { (upper, GradientTop), (lower, GradientBottom) })
+        {
+            var clip = s.Clip is { } c ? c.Intersect(rect) : rect;
+            var part = new UIDrawState(s.Context, s.Primary, s.Secondary, s.Depth, clip, s.Alpha);
+            AddText(part, text, Font, fontSize, spacing, x, top, color * g);
+        }
+    }
+
     private void DrawLines(in UIDrawState s, UITextLayout layout, Vector2 min, Vector2 size, float top,
         UITextAlignment align, Vector2 offset, Color color, bool isEffect)
     {
@@ -268,7 +291,10 @@ public sealed class UILabel : UIWidget
             foreach (var run in line.Runs)
             {
                 var c = isEffect || run.Color is not { } rc ? color : rc with { A = color.A * rc.A };
-                AddText(s, run.Text, Font, fontSize, spacing, x + run.X + offset.X, y + offset.Y, c);
+                if (ApplyGradient && !isEffect && Transform.WorldRotationZ == 0f)
+                    AddGradientText(s, run.Text, fontSize, spacing, x + run.X + offset.X, y + offset.Y, run.Width, c);
+                else
+                    AddText(s, run.Text, Font, fontSize, spacing, x + run.X + offset.X, y + offset.Y, c);
                 var thickness = MathF.Max(2f, fontSize / 12f);
                 if (run.Underline)
                     AddFilledRect(s, x + run.X + offset.X, y + offset.Y - fontSize * 1.02f, run.Width, thickness, c);

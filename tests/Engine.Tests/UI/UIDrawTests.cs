@@ -201,4 +201,32 @@ public class UIDrawTests
         s.Frame(60);
         Assert.True(MathF.Abs(view.ConstrainOffset().Y) < 1f); // vertical scrolling: only y is kept inside
     }
+
+    [Fact]
+    public void Label_effects_and_gradient_add_their_copies_under_the_text()
+    {
+        var s = new UITestScene();
+        s.CameraObject.AddComponent<Camera>().OrthographicSize = 640;
+        var go = new GameObject("label");
+        go.Transform.SetParent(s.CameraObject.Transform, false);
+        var label = go.AddComponent<UILabel>();
+        label.Text = "[u]Hi[/u]";
+        label.EffectStyle = UILabelEffect.Outline;
+        var cmds = DrawListBuilder.Build(s.World).Commands.ToArray();
+        Assert.Equal(4 * 2 + 2, cmds.Length); // four outline copies and the text, each with its underline
+        Assert.All(cmds.Take(8), c => Assert.Equal(Color.Black, c.Color));
+        Assert.Equal(DrawKind.Text, cmds[8].Kind);
+        Assert.Equal(DrawKind.FilledRect, cmds[9].Kind);
+
+        label.EffectStyle = UILabelEffect.None;
+        label.Text = "Hi";
+        label.ApplyGradient = true;
+        label.GradientTop = Color.White;
+        label.GradientBottom = new Color(0.5f, 0.5f, 0.5f, 1);
+        cmds = DrawListBuilder.Build(s.World).Commands.ToArray();
+        Assert.Equal(2, cmds.Length);
+        Assert.True(cmds[0].HasClip && cmds[1].HasClip);
+        Assert.True(cmds[0].Clip.Bottom <= cmds[1].Clip.Y + 0.01f);
+        Assert.Equal(0.5f, cmds[1].Color.R, 3);
+    }
 }
