@@ -77,7 +77,7 @@ public class NameCheckTests
                 "sprite" => HasSprite(a[0], a[1]),
                 "strip" => Enumerable.Range(0, int.Parse(a[2])).All(i => HasSprite(a[0], a[1] + i)),
                 "child" => ChildExists(a[0], a[1]),
-                "bundle-only" => !AssetExists(a[0]) || true,
+                "bundle-only" => true, // listed so the code scan passes them over
                 _ => false,
             };
             if (!ok) missing.Add($"names.txt:{line}: {kind} {string.Join(' ', a)}");
