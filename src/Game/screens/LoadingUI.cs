@@ -13,12 +13,16 @@ public class LoadingUI : UILogicBase
 
     public static LoadingUI Instance => _instance ??= new LoadingUI();
 
+    /// <summary>Where the progress bar sits in the panel.</summary>
+    public const string BarPath = "BottomAnchor/ProgressBar";
+
     /// <summary>The bar's value, 0 to 1.</summary>
     public float Progress;
 
     public override void Awake(UITesselBase uibase)
     {
         base.Awake(uibase);
+        if (Find<Engine.UI.UISlider>(BarPath) is { } bar) bar.Value = 0f;
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_LoadingProgressbar, UpdateProgressbar);
     }
 
@@ -34,6 +38,6 @@ public class LoadingUI : UILogicBase
             int i => i,
             _ => Progress,
         };
-        if (Find<Engine.UI.UISlider>("Progressbar") is { } bar) bar.Value = Progress;
+        if (Find<Engine.UI.UISlider>(BarPath) is { } bar) bar.Value = Progress;
     }
 }

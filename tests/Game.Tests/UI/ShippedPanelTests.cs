@@ -30,6 +30,9 @@ public class ShippedPanelTests
         Assert.Equal(0f, bar.Value);
         bar.Value = 0.5f;
         Assert.Equal(262, bar.ForegroundWidget!.Width);
+        // The screen's logic finds the same bar: the progress event moves it.
+        LoadingUI.Instance.UpdateProgressbar(0.75f);
+        Assert.Equal(0.75f, bar.Value);
 
         var cmds = DrawListBuilder.Build(f.World).Commands.ToArray();
         Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("Loading"));
