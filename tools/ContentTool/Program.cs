@@ -19,6 +19,9 @@ public interface IContentCommand
 
     /// <summary>Runs the step. Returns the process exit code (0 on success).</summary>
     int Run(ContentPaths paths, string[] args);
+
+    /// <summary>Whether "all" runs it (false for review tools that open a window).</summary>
+    bool RunsInAll => true;
 }
 
 /// <summary>Where the sources are read from and the resource store is written to.</summary>
@@ -62,7 +65,7 @@ public static class Program
         var rest = args.Skip(1).ToArray();
         if (args[0] == "all")
         {
-            foreach (var c in Commands)
+            foreach (var c in Commands.Where(c => c.RunsInAll))
             {
                 Console.WriteLine($"== {c.Name}");
                 var rc = c.Run(paths, rest);

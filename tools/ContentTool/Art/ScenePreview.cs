@@ -37,69 +37,76 @@ public sealed class ScenePreview
         { 0,0,0,0,0,0,0,0,0,0,0,0,0,0 },
     };
 
+    /// <summary>
+    /// The map drawing's choice for one cell: the template path under maptiles_modelpkg ("item" for ground or a plain
+    /// path cell, "model/..." for shapes) or null for open water, the sprite its root shows (null: the template's own)
+    /// and, for a ground cell, its decoration (null: none).
+    /// </summary>
+    public static (string? Template, string? Sprite, string? Follower, bool HideFollower) Choose(int[,] map, int r, int c, int seed)
+    {
+        int rows = map.GetLength(0), cols = map.GetLength(1);
+        int M(int rr, int cc) => rr < 0 || cc < 0 || rr >= rows || cc >= cols ? 0 : map[rr, cc];
+        int t = M(r, c), u = M(r - 1, c), d = M(r + 1, c), l = M(r, c - 1), ri = M(r, c + 1), ul = M(r - 1, c - 1), ur = M(r - 1, c + 1);
+        int rnd = (int)(Expr.Noise(c, r, seed) * 40) + 1;
+        if (t == 1)
+            return ("item", (r % 2) != (c % 2) ? "tile_0" : "tile_1", rnd <= 5 ? "follower_" + rnd : null, rnd > 5);
+        if (t == 0)
+        {
+            bool Land(int v) => v > 0 && v != 3;
+            string? shape = null;
+            if (Land(u))
+            {
+                if (l == 0 && ri == 0 && ul == 0 && ur == 0) shape = "uplr0";
+                else if (Land(l)) shape = Land(ri) ? "up1" : "upleft";
+                else if (Land(ri)) shape = "upright";
+                else if (ur != 0 && ul != 0) shape = d > 0 ? "updown" : "up";
+                else if (ur != 0) shape = d > 0 ? "upleftb1" : "upleft0";
+                else shape = d > 0 ? "uprightb1" : "upright0";
+            }
+            else if (Land(d)) shape = l > 0 ? "downleft" : ri > 0 ? "downright" : "down";
+            else if (l > 0 && ri > 0) shape = "leftright";
+            else if (Land(l)) shape = "left";
+            else if (Land(ri)) shape = "right";
+            return (shape == null ? null : "model/0/" + shape, null, null, false);
+        }
+        if (t == 2)
+        {
+            string? shape = null;
+            if (u == 1 && d == 0) shape = "up";
+            else if (u == 1 && d == 1) shape = ri == 1 ? "updownr" : l == 1 ? "updownl" : "updown";
+            else if (u == 0 && d == 1) shape = "down";
+            else if (l != 2 && ri != 2) shape = u == 2 ? (d == 2 ? "leftright" : "leftrightd") : "leftrightt";
+            else if (u == 2 && d == 1)
+                shape = l == 2 && (ri == 0 || ri == 2) ? "down" : l == 2 && ri == 1 ? "downr" : ri == 2 && (l == 0 || l == 1) ? "downl" : null;
+            else if (u == 2 && d == 2) shape = l == 1 && ri == 2 ? "left" : l == 2 && ri == 1 ? "right" : null;
+            else if (u == 1 && d == 2)
+                shape = l == 2 && ri == 2 ? "up" : l == 2 && (ri == 0 || ri == 1) ? "upr" : ri == 2 && (l == 0 || l == 1) ? "upl" : null;
+            int k = (int)(Expr.Noise(c, r, seed + 7) * 8) + 1;
+            string fill = k switch { 1 => "tile_28", 2 => "tile_47", 3 => "tile_48", 4 => "tile_49", 5 => "tile_68", _ => "tile_2" };
+            return (shape != null ? "model/2/" + shape : "item", fill, null, shape == null);
+        }
+        if (t == 3) return ("model/3/" + (u == 3 ? (d != 0 ? "n" : "t") : "d"), null, null, false);
+        return (null, null, null, false);
+    }
+
     public void DrawTerrain(int[,] map, int seed)
     {
         int rows = map.GetLength(0), cols = map.GetLength(1);
-        int M(int r, int c) => r < 0 || c < 0 || r >= rows || c >= cols ? 0 : map[r, c];
-        // water beneath the map
         var water = Sprite("terrain_atlaspkg", "water_0");
         for (int r = 0; r < rows; r++)
         for (int c = 0; c < cols; c++) Blit(water.Atlas, water.Sprite, c * 16, r * 16, false);
-
         var tiles = _prefabs["maptiles_modelpkg"].Root;
         for (int r = 0; r < rows; r++)
         for (int c = 0; c < cols; c++)
         {
-            int t = M(r, c), u = M(r - 1, c), d = M(r + 1, c), l = M(r, c - 1), ri = M(r, c + 1), ul = M(r - 1, c - 1), ur = M(r - 1, c + 1);
-            double cx = c * 64 + 32, cy = -r * 64 - 32;
-            int rnd = (int)(Expr.Noise(c, r, seed) * 40) + 1;
-            if (t == 1)
-            {
-                var item = Find(tiles, "item")!;
-                string sprite = (r % 2) != (c % 2) ? "tile_0" : "tile_1";
-                string? follower = rnd <= 5 ? "follower_" + rnd : null;
-                DrawNode(item, cx, cy, 1, -1000, new() { [item] = sprite, [Find(item, "follower")!] = follower });
-            }
-            else if (t == 0)
-            {
-                bool Land(int v) => v > 0 && v != 3;
-                string? shape = null;
-                if (Land(u))
-                {
-                    if (l == 0 && ri == 0 && ul == 0 && ur == 0) shape = "uplr0";
-                    else if (Land(l)) shape = Land(ri) ? "up1" : "upleft";
-                    else if (Land(ri)) shape = "upright";
-                    else if (ur != 0 && ul != 0) shape = d > 0 ? "updown" : "up";
-                    else if (ur != 0) shape = d > 0 ? "upleftb1" : "upleft0";
-                    else shape = d > 0 ? "uprightb1" : "upright0";
-                }
-                else if (Land(d)) shape = l > 0 ? "downleft" : ri > 0 ? "downright" : "down";
-                else if (l > 0 && ri > 0) shape = "leftright";
-                else if (Land(l)) shape = "left";
-                else if (Land(ri)) shape = "right";
-                if (shape != null) DrawNode(Find(tiles, "model/0/" + shape)!, cx, cy, 1, -1000, null);
-            }
-            else if (t == 2)
-            {
-                string? shape = null;
-                if (u == 1 && d == 0) shape = "up";
-                else if (u == 1 && d == 1) shape = ri == 1 ? "updownr" : l == 1 ? "updownl" : "updown";
-                else if (u == 0 && d == 1) shape = "down";
-                else if (l != 2 && ri != 2) shape = u == 2 ? (d == 2 ? "leftright" : "leftrightd") : "leftrightt";
-                else if (u == 2 && d == 1)
-                    shape = l == 2 && (ri == 0 || ri == 2) ? "down" : l == 2 && ri == 1 ? "downr" : ri == 2 && (l == 0 || l == 1) ? "downl" : null;
-                else if (u == 2 && d == 2) shape = l == 1 && ri == 2 ? "left" : l == 2 && ri == 1 ? "right" : null;
-                else if (u == 1 && d == 2)
-                    shape = l == 2 && ri == 2 ? "up" : l == 2 && (ri == 0 || ri == 1) ? "upr" : ri == 2 && (l == 0 || l == 1) ? "upl" : null;
-                int k = (int)(Expr.Noise(c, r, seed + 7) * 8) + 1;
-                string fill = k switch { 1 => "tile_28", 2 => "tile_47", 3 => "tile_48", 4 => "tile_49", 5 => "tile_68", _ => "tile_2" };
-                var node = shape != null ? Find(tiles, "model/2/" + shape)! : Find(tiles, "item")!;
-                var over = new Dictionary<PrefabNode, string?> { [node] = fill };
-                if (shape == null) over[Find(node, "follower")!] = null;
-                DrawNode(node, cx, cy, 1, -1000, over);
-            }
-            else if (t == 3)
-                DrawNode(Find(tiles, "model/3/" + (u == 3 ? (d != 0 ? "n" : "t") : "d"))!, cx, cy, 1, -1000, null);
+            var (template, sprite, follower, hideFollower) = Choose(map, r, c, seed);
+            if (template == null) continue;
+            var node = Find(tiles, template)!;
+            var over = new Dictionary<PrefabNode, string?>();
+            if (sprite != null) over[node] = sprite;
+            var f = Find(node, "follower");
+            if (f != null) { if (follower != null) over[f] = follower; else if (hideFollower) over[f] = null; }
+            DrawNode(node, c * 64 + 32, -r * 64 - 32, 1, -1000, over);
         }
         Flush();
     }
