@@ -33,6 +33,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         try
         {
+            AlsaQuiet.Install();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
             Debug.LogWarning("No audio device could be opened; the game runs without sound.");
@@ -331,5 +332,32 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _disposed = true;
         Raylib.CloseAudioDevice();
         if (AudioBackend.Current == this) AudioBackend.Current = new NullAudioBackend();
+    }
+}
+
+/// <summary>
+/// Keeps the ALSA library from printing its configuration complaints on the terminal while the sound device is
+/// probed (a machine without a sound card prints a screenful of them). The game's own warning says what matters.
+/// </summary>
+internal static unsafe class AlsaQuiet
+{
+    [DllImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
+    private static extern int SetErrorHandler(IntPtr handler);
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static void Ignore(IntPtr file, int line, IntPtr function, int error, IntPtr format) { }
+
+    public static void Install()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler = &Ignore;
+            SetErrorHandler((IntPtr)handler);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            // No ALSA on this machine: nothing to quieten.
+        }
     }
 }
