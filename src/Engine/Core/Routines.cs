@@ -240,7 +240,12 @@ public sealed class DelayedCallRunner
                 continue;
             }
             if (now < c.Due || !c.Owner.GameObject.ActiveInHierarchy) continue;
-            if (c.Period > 0) c.Due += c.Period;
+            if (c.Period > 0)
+            {
+                // One call per due frame: periods missed while the object was inactive are skipped, not caught up.
+                c.Due += c.Period;
+                if (c.Due <= now) c.Due = now + c.Period;
+            }
             else c.Cancelled = true;
             try { c.Action(); }
             catch (System.Reflection.TargetInvocationException e) when (e.InnerException != null)

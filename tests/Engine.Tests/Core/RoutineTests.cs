@@ -308,4 +308,18 @@ public class RoutineTests
         host.Step();
         Assert.Equal(new[] { "Tick@6" }, r.Log);
     }
+
+    [Fact]
+    public void ARepeatingCallHeldWhileInactiveDoesNotBurstWhenItComesBack()
+    {
+        var (host, r) = Setup();
+        using var _ = host;
+        r.InvokeRepeating("Tick", 0.125f, 0.125f); // every 4 frames
+        r.GameObject.SetActive(false);
+        host.Step(20); // five periods pass while inactive
+        r.GameObject.SetActive(true);
+        host.Step(8);
+        // One call on coming back, then the normal period again: no call per frame to catch up.
+        Assert.Equal(new[] { "Tick@22", "Tick@26" }, r.Log);
+    }
 }
