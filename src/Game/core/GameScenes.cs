@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Farm;
 using Game.UI;
 
@@ -67,7 +68,7 @@ public static class GameScenes
     public static void BuildMain()
     {
         var mapRoot = new GameObject("MapRoot");
-        Child(mapRoot, "map");
+        BuildFarmLayers(Child(mapRoot, "map"));
         var cameraObject = Child(mapRoot, "Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 480;
@@ -76,5 +77,40 @@ public static class GameScenes
         camera.BackgroundColor = Color.FromHex("#3E8FC7"); // the sea around the island
         cameraObject.AddComponent<GameCamera>();
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+    }
+
+    /// <summary>
+    /// The farm's own objects on the map layer: the block layer "info", the selection marker "select" (its child "b"
+    /// carries the panel), the purchase marker "newmapselect", the appearing curve "curve" and the free-unit layer
+    /// "unit".
+    /// </summary>
+    public static void BuildFarmLayers(GameObject map)
+    {
+        Child(map, "info");
+        var select = Model("select_modelpkg", map);
+        if (select == null)
+        {
+            select = Child(map, "select");
+            Child(select, "b").AddComponent<UIPanel>();
+        }
+        select.Name = "select";
+        var flag = Model("newmapselect_modelpkg", map) ?? Child(map, "newmapselect");
+        flag.Name = "newmapselect";
+        var curve = Child(map, "curve").AddComponent<TweenScale>();
+        curve.From = Vector3.Zero;
+        curve.To = Vector3.One;
+        // Items pop up slightly past full size and settle.
+        curve.Curve = new AnimationCurve(new Keyframe(0, 0, 0, 2.2f), new Keyframe(0.65f, 1.12f, 0, 0), new Keyframe(1, 1, 0, 0));
+        curve.Enabled = false;
+        Child(map, "unit");
+    }
+
+    private static GameObject? Model(string name, GameObject parent)
+    {
+        var prefab = Resources.Load<Prefab>("BuildResData/ResModel/ModelPKG/" + name);
+        if (prefab == null) return null;
+        var go = EngineObject.Instantiate(prefab.Root, parent.Transform);
+        go.SetActive(true);
+        return go;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game.Farm;
 
@@ -44,6 +45,9 @@ public class UnitBase
     /// <summary>The spawn cell (column, row), used for the position while there is no root.</summary>
     public Vector2 PosTile;
 
+    /// <summary>The model's panel; its depth orders the unit among the map's drawn layers.</summary>
+    public UIPanel? UnitPanel;
+
     public EfaceType faceType = EfaceType.EfaceType_left;
 
     /// <summary>The root's local position, else the centre of <see cref="PosTile"/>. Writing needs a root.</summary>
@@ -51,7 +55,7 @@ public class UnitBase
     {
         get => RootTrans != null && RootTrans.IsAlive
             ? RootTrans.LocalPosition
-            : new Vector3(PosTile.X * CellSize + CellSize / 2f, -PosTile.Y * CellSize - CellSize / 2f, 0);
+            : CellCentre(PosTile.X, PosTile.Y);
         set
         {
             if (RootTrans != null && RootTrans.IsAlive) RootTrans.LocalPosition = value;
@@ -60,13 +64,7 @@ public class UnitBase
 
     /// <summary>The cell (column, row) of <see cref="Position"/>: coordinates cut to integers, then divided by the
     /// cell size toward zero; the row from the absolute y.</summary>
-    public Vector2 GetTile()
-    {
-        var p = Position;
-        var column = (int)p.X / CellSize;
-        var row = Math.Abs((int)p.Y) / CellSize;
-        return new Vector2(column, row);
-    }
+    public Vector2 GetTile() => GetTile(Position);
 
     /// <summary>The block slot the unit stands on, or -1 off the blocks.</summary>
     public int GetMapPid()
@@ -76,6 +74,39 @@ public class UnitBase
         var r = (int)t.Y - 2;
         if (c < 0 || c > 48 || r < 0 || r > 41) return -1;
         return r / 6 * 7 + c / 7;
+    }
+
+    /// <summary>The centre of cell (column, row) on the map layer.</summary>
+    public static Vector3 CellCentre(float column, float row) =>
+        new(column * CellSize + CellSize / 2f, -row * CellSize - CellSize / 2f, 0);
+
+    /// <summary>The cell (column, row) of any point on the map layer.</summary>
+    public static Vector2 GetTile(Vector3 p) => new((int)p.X / CellSize, Math.Abs((int)p.Y) / CellSize);
+
+    /// <summary>The draw depth of a unit standing at map height y: the whole part of |y| / 4.</summary>
+    public static int DepthOf(float y) => Math.Abs((int)(y * 0.25f));
+
+    /// <summary>Takes the panel of the root's child "model" and gives it the depth of the unit's height.</summary>
+    public void BaseInstance()
+    {
+        UnitPanel = RootTrans?.Find("model")?.GameObject.GetComponent<UIPanel>();
+        if (UnitPanel != null) UnitPanel.Depth = DepthOf(Position.Y);
+    }
+
+    /// <summary>Renews the panel depth after a move, when it changed.</summary>
+    public void UpdateDepth()
+    {
+        if (UnitPanel == null) return;
+        var depth = DepthOf(Position.Y);
+        if (UnitPanel.Depth != depth) UnitPanel.Depth = depth;
+    }
+
+    /// <summary>Right shows the model as drawn; any other facing mirrors it.</summary>
+    public void ChangeFace(EfaceType type)
+    {
+        faceType = type;
+        if (modelTrans != null && modelTrans.IsAlive)
+            modelTrans.LocalScale = type == EfaceType.EfaceType_right ? Vector3.One : new Vector3(-1, 1, 1);
     }
 
     public virtual void ChangeState(EAIState state)
