@@ -162,7 +162,8 @@ public class LogicMainScene : LogicSceneBase
     public void DataLoadBack(object? para)
     {
         if (Language.Type != 1) Language.ChangeTableLanguage();
-        if (FileUtils.FileExists(FilePath.GetDataFilePath(GameData.Instance.FileName, false))) GameData.Instance.Load();
+        // The save (or, after a torn write, its backup) is loaded when there; otherwise a new game starts.
+        if (GameData.Instance.HasSaveFile()) GameData.Instance.Load();
         else GameData.Instance.Init();
         PopWordUI.Instance.Open();
         MainUI.Instance.Open();
