@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Game.Core;
 
 namespace Game.Farm;
@@ -70,5 +72,57 @@ public partial class MapManager : Singleton<MapManager>
         var count = r.ReadInt32();
         for (var i = 0; i < count; i++)
             TileDataList.Add(TileMapInfo.Read(r));
+    }
+}
+
+public partial class MapManager
+{
+    /// <summary>Cell rows of the whole map.</summary>
+    public int height = 46;
+
+    /// <summary>Cell columns of the whole map.</summary>
+    public int width = 53;
+
+    /// <summary>Terrain of every cell [row, column]: 0 water, above 0 walkable ground.</summary>
+    public int[,] mdata = new int[46, 53];
+
+    /// <summary>Walkable flag of every cell, column + row × width.</summary>
+    private bool[] _pass = new bool[46 * 53];
+
+    /// <summary>Walkable flags from the terrain alone.</summary>
+    public void InitAstar()
+    {
+        _pass = new bool[width * height];
+        for (var r = 0; r < height; r++)
+        for (var c = 0; c < width; c++)
+            _pass[c + r * width] = mdata[r, c] > 0;
+    }
+
+    /// <summary>Marks a cell (column, row) walkable or not; water cells are left alone.</summary>
+    public void UpdateTileState(Vector2 cell, bool walkable)
+    {
+        var c = (int)cell.X;
+        var r = (int)cell.Y;
+        if (mdata[r, c] != 0) _pass[c + r * width] = walkable;
+    }
+
+    /// <summary>Whether a cell inside the map's inner bounds is walkable; outside them logs and answers false.</summary>
+    public bool BCouldReach(int column, int row)
+    {
+        if (column < 1 || column > 52 || row < 1 || row > 45)
+        {
+            Debug.LogError(column + " width=" + width + " y  " + row + " height");
+            return false;
+        }
+        return _pass[column + row * width];
+    }
+
+    /// <summary>Terrain of a cell inside the map's inner bounds, else -1 with two logs.</summary>
+    public int GetMapInfo(int row, int column)
+    {
+        if (row >= 1 && row <= 45 && column >= 1 && column <= 52) return mdata[row, column];
+        Debug.LogError(row + "===" + (height - 1));
+        Debug.LogError(column + "===" + (width - 1));
+        return -1;
     }
 }
