@@ -1,0 +1,49 @@
+using Engine;
+using Game.Core;
+using Game.Data;
+using Game.UI;
+
+namespace Game.Screens;
+
+/// <summary>The money-bag pop-up: 50 gold, or 200 after a rewarded video.</summary>
+public class QianDaiUI : UILogicBase
+{
+    private static QianDaiUI? _instance;
+
+    /// <summary>Forgets the logic object (a new run in the same process).</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    public static QianDaiUI Instance => _instance ??= new QianDaiUI();
+
+    public const int PlainGold = 50;
+    public const int VideoGold = 200;
+
+    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.QianDaiUI);
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        uibase.AddClick(Find("info/Button")?.GameObject, GetAxe);
+        uibase.AddClick(Find("info/Button2")?.GameObject, AdGet);
+    }
+
+    public void GetAxe(object? go) => Pay(PlainGold);
+
+    public void AdGet(object? go) => AdManager.instance?.ShowAd(AdBack);
+
+    public void AdBack() => Pay(VideoGold);
+
+    private void Pay(int gold)
+    {
+        AudioTools.PlaySound("coin_drop1_soundpkg", 1f, 1f, false);
+        GameData.Instance.AddGold(gold);
+        Close();
+    }
+
+    /// <summary>Hides the dimming, shrinks the dialog and closes a quarter second later.</summary>
+    public void Close()
+    {
+        Find("bg")?.GameObject.SetActive(false);
+        ShrinkAndClose("info", 0.25f);
+    }
+}
