@@ -53,7 +53,6 @@ public class AudioTools : Behaviour
             s.Pitch = pitch;
             s.Play();
             s.Time = time; // after the start: starting rewinds a paused source
-
         }
 
         public void Play() => Play(playTime, vol, pitch, loop);

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Core;
 using Game.UI;
 
@@ -19,15 +20,23 @@ public class LoadingUI : UILogicBase
     /// <summary>The bar's value, 0 to 1.</summary>
     public float Progress;
 
+    /// <summary>The progress bar of the bound panel, or null.</summary>
+    public Engine.UI.UISlider? progressbar;
+
     public override void Awake(UITesselBase uibase)
     {
         base.Awake(uibase);
-        if (Find<Engine.UI.UISlider>(BarPath) is { } bar) bar.Value = 0f;
+        progressbar = Find<Engine.UI.UISlider>(BarPath);
+        Progress = 0f;
+        if (progressbar != null) progressbar.Value = 0f;
         GameEventMgr.Instance.RegisterEvent(GlobalVariable.Event_LoadingProgressbar, UpdateProgressbar);
     }
 
-    public override void Destroy() =>
+    public override void Destroy()
+    {
         GameEventMgr.Instance.UnRegisterEvent(GlobalVariable.Event_LoadingProgressbar, UpdateProgressbar);
+        progressbar = null;
+    }
 
     public void UpdateProgressbar(object? param)
     {
@@ -38,6 +47,6 @@ public class LoadingUI : UILogicBase
             int i => i,
             _ => Progress,
         };
-        if (Find<Engine.UI.UISlider>(BarPath) is { } bar) bar.Value = Progress;
+        if (EngineObject.Alive(progressbar)) progressbar!.Value = Progress;
     }
 }

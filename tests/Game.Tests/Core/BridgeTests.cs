@@ -95,6 +95,29 @@ public sealed class AdTests : IDisposable
     }
 
     [Fact]
+    public void The_overlay_is_drawn_above_the_screens_with_a_countdown_that_runs_down()
+    {
+        _bridge.addAutoLoadAdPlacementID();
+        _host.StepSeconds(0.6);
+        _sdk.VideoSeconds = 3f;
+        Assert.True(_ads.ShowAd(() => { }));
+        _host.Step();
+        static string[] Texts(Engine.Rendering.DrawCommand[] cmds) =>
+            cmds.Where(c => c.Kind == Engine.Rendering.DrawKind.Text).Select(c => c.Text!).ToArray();
+        var first = Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray();
+        Assert.Contains("Reward in 3 s", Texts(first));
+        Assert.Contains("X", Texts(first));
+        // The shade and the countdown come after everything else of the UI, so they are drawn over it.
+        var shade = Array.FindIndex(first, c => c.Kind == Engine.Rendering.DrawKind.Sprite && c.Texture?.Name == "overlay-white");
+        Assert.True(shade >= 0 && shade < Array.FindIndex(first, c => c.Text == "Reward in 3 s"));
+        _host.StepSeconds(2.1);
+        Assert.Contains("Reward in 1 s", Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()));
+        _host.StepSeconds(1.0);
+        Assert.Null(_sdk.Showing);
+        Assert.DoesNotContain(Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()), t => t.StartsWith("Reward in"));
+    }
+
+    [Fact]
     public void The_never_ready_setting_keeps_the_video_away()
     {
         ServiceSettings.Use(new Dictionary<string, string> { [ServiceSettings.AdNeverReady] = "1" });

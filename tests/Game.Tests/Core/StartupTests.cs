@@ -112,6 +112,20 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_screen_is_requested_again_by_the_main_step_request()
+    {
+        // The start-up component's request builds the panel before its 0.1 s timer fires.
+        Assert.True(_host.StepUntil(() => Panel("LoadingUI") != null, 10));
+        Assert.NotNull(GameObject.Find("AppMain")!.GetComponent<GameStartLogic>());
+        Assert.Equal(eLogicStep.Logic_Null, GameManager.Instance.GetCurrntStep());
+        // Hidden before the timer: only a second request can show it again.
+        Panel("LoadingUI")!.SetActive(false);
+        Assert.True(_host.StepUntil(() => GameManager.Instance.GetCurrntStep() == eLogicStep.Logic_Main, 10));
+        Assert.True(Panel("LoadingUI")!.ActiveSelf);
+        Assert.Single(Panel("LoadingUI")!.Transform.Parent!.Children, t => t.GameObject.Name == "LoadingUI");
+    }
+
+    [Fact]
     public void Closing_the_window_while_the_farm_screen_exists_writes_the_save_file()
     {
         Assert.True(_host.StepUntil(() => Panel("MainUI") != null, 200));
