@@ -36,6 +36,21 @@ public class SaveFileTests : DataTestBase
     }
 
     [Fact]
+    public void TheDocumentedNewGameBytesLoadAsANewGame()
+    {
+        File.WriteAllBytes(PathOf, Hex(NewGameBase500));
+        Game.LoadFrom(PathOf);
+        Assert.Equal((500, 0, 0, 0, 0), (Game.baseRandom, Game.GetGold(), Game.GetDiamond(), Game.GetBone(), Game.Axe_gold_num));
+        Assert.Equal((12, 200, 0, 10), (Game.HP, Game.TiLi, Game.HairIndex, Game.itemUIDIndex));
+        Assert.Equal((26, 24), (Game.herox, Game.heroy));
+        Assert.Empty(Game.ItemList);
+        Assert.Empty(Game.NpcDataList);
+        var block = MapManager.Instance.TileDataList.Single();
+        Assert.Equal((1, 24, 0), (block.ID, block.UID, block.LastCreateTime));
+        Assert.Equal(Hex(NewGameBase500), File.ReadAllBytes(PathOf)); // a good file is left as it is
+    }
+
+    [Fact]
     public void ABagEntryIsSeventeenBytesAndTheEquipFlagIsAnyNonZeroByte()
     {
         LoadItems(Item(1));

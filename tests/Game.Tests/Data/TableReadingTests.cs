@@ -28,6 +28,33 @@ public class TableReadingTests : DataTestBase
         Assert.Equal("ItemConfig(Id: 1, Name: A, Sell_gold: -3)", a.ToString());
     }
 
+    // One-row containers of the other loaded tables, byte by byte (short field headers are delta<<4 | type:
+    // 5 i32, 8 string, 9 list; list headers count<<4 | element type; i32 values zigzag varints).
+    [Theory]
+    [InlineData("Action", "19 1C 15 02 18 04 69 64 6C 65 25 12 00 00", "ActionConfig(Id: 1, Resfix: idle, Frame: 9)", null)]
+    [InlineData("Crops", "19 1C 15 10 18 01 63 39 25 20 28 00 00", "CropsConfig(Id: 8, Resfix: c, Loot_id: [16, 20])", null)]
+    [InlineData("Monster", "19 1C 15 D0 0F 18 01 53 18 01 6D 15 02 55 02 00 00", "MonsterConfig(Id: 1000, Name: S, Model: m, Type: 1)",
+        "19 1C 15 D0 0F 18 01 53 18 01 6D 65 02 00 00")] // field 4 is not a monster field: dropped
+    [InlineData("Hero", "19 1C 15 04 28 01 68 29 25 14 01 A8 01 77 18 00 00 00", "HeroConfig(Id: 2, Model: h, Att_value: [10, -1], W1_str: w, W2_str: )", null)]
+    [InlineData("Talk", "19 1C 15 C8 9C 01 15 00 18 03 E5 97 A8 00 00", "TalkConfig(Id: 10020, Nextid: 0, Info: 嗨)", null)]
+    [InlineData("Npc", "19 1C 15 C8 01 35 02 55 04 00 00", "NpcConfig(Id: 100, Type: 1, Functype: 2)", null)]
+    public void EachLoadedTableReadsFromHandCheckedBytes(string table, string hex, string expected, string? written)
+    {
+        ITableStruct container = table switch
+        {
+            "Action" => new ActionConfigTable(),
+            "Crops" => new CropsConfigTable(),
+            "Monster" => new MonsterConfigTable(),
+            "Hero" => new HeroConfigTable(),
+            "Talk" => new TalkConfigTable(),
+            _ => new NpcConfigTable(),
+        };
+        ThriftSerialize.DeSerialize(container, Hex(hex));
+        var rows = (System.Collections.IList)container.GetType().GetProperty("Data")!.GetValue(container)!;
+        Assert.Equal(expected, Assert.Single(rows.Cast<object>())!.ToString());
+        Assert.Equal(Hex(written ?? hex), ThriftSerialize.Serialize(container));
+    }
+
     [Fact]
     public void WrittenBytesAreTheCompactEncoding()
     {
