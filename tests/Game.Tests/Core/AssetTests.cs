@@ -304,6 +304,34 @@ public sealed class AssetLoadingTests : IDisposable
         Assert.Null(AssetManager.Instance.GetLocalAssetLoadingInfo("Gone_modelpkg"));
     }
 
+    [Fact]
+    public void Script_assets_are_data_only_and_never_come_from_the_built_in_store()
+    {
+        _fx.Store("boot_luapkg.bytes", "os.exit()");
+        Assert.Equal(0, RM.CreateResource("boot_luapkg", Cb("lua")));
+        Assert.Contains("/boot_luapkg: Load resource error!!!", _fx.Log.OfType(LogType.Error));
+        // From a packed file the script is handed over as its bytes, as any text would be.
+        Directory.CreateDirectory(FilePath.GetDataFilePath("ResLua"));
+        File.WriteAllBytes(FilePath.GetDataFilePath("ResLua/boot_luapkg.assetBundle"), Zip(("boot_luapkg.txt", "os.exit()")));
+        RM.GetResource(EAssetType.Lua, "boot_luapkg")!.m_callBackList.Add(new ResourceRequest(Cb("lua"), null)); // the record stays
+        AssetManager.Instance.LoadLocalAsset(EAssetType.Lua, "boot_luapkg", RM.LoadLocalAssetCallback, null, null);
+        _fx.Frame();
+        Assert.Equal(new[] { "lua" }, _calls.Select(c => c.Who));
+        Assert.Equal("os.exit()", ((TextAsset)RM.GetResource("boot_luapkg")!).Text);
+    }
+
+    [Fact]
+    public void A_packed_file_with_an_entry_outside_its_own_names_is_no_bundle()
+    {
+        Assert.Null(AssetBundle.LoadFromMemory("bad", Zip(("../up.txt", "x")), out var why));
+        Assert.NotEqual("", why);
+        Assert.Null(AssetBundle.LoadFromMemory("bad", "not a zip"u8.ToArray(), out why));
+        Assert.NotEqual("", why);
+        var good = AssetBundle.LoadFromMemory("ok", Zip(("a_txtpkg.bytes", "1"), (AssetBundle.DependsEntry, "b\nc\n")), out _)!;
+        Assert.Equal(new[] { "a_txtpkg" }, good.AssetNames);
+        Assert.Equal(new[] { "b", "c" }, good.Dependencies);
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("file:///{data}/../../x")]

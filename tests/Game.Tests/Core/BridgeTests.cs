@@ -218,6 +218,31 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void The_purchase_step_hides_the_busy_overlay_when_nothing_can_be_bought_or_the_store_refuses()
+    {
+        var pm = PurchaseManager.GetInstance()!; // the desktop's store: unavailable
+        WaitLoadingUI.Instance.bShow = true;
+        var steps = pm.InitAndPurchase(1);
+        while (steps.MoveNext()) { }
+        Assert.Contains("InitAndPurchase   pay.12", _host.Logged(LogType.Error));
+        Assert.False(WaitLoadingUI.Instance.bShow);
+
+        var store = new Store();
+        StoreService.Current = store;
+        PurchaseManager.isInited = false;
+        EngineObject.DestroyImmediate(pm);
+        pm = PurchaseManager.GetInstance()!;
+        WaitLoadingUI.Instance.bShow = true;
+        steps = pm.InitAndPurchase(2);
+        while (steps.MoveNext()) { }
+        Assert.Equal(new[] { "pay.24" }, store.Bought);
+        Assert.True(WaitLoadingUI.Instance.bShow); // under way until the store answers
+        pm.OnPurchaseFailed(new StoreProduct("pay.24", ProductType.Consumable, ""), PurchaseFailureReason.UserCancelled);
+        Assert.False(WaitLoadingUI.Instance.bShow);
+        Assert.False(Prefs.HasKey("pay2"));
+    }
+
+    [Fact]
     public void A_working_store_gives_its_prices_and_is_initialised_once_per_run()
     {
         var store = new Store();

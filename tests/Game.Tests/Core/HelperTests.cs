@@ -126,6 +126,78 @@ public sealed class HelperTests : IDisposable
     }
 }
 
+/// <summary>The blocking GET against a server on the loopback interface of this machine (no outside network).</summary>
+public sealed class HttpHelperTests : IDisposable
+{
+    private readonly CoreFixture _fx = new();
+    private readonly System.Net.Sockets.TcpListener _server = new(System.Net.IPAddress.Loopback, 0);
+
+    public HttpHelperTests() => _server.Start();
+
+    public void Dispose()
+    {
+        _server.Stop();
+        _fx.Dispose();
+    }
+
+    private string Url => "http://127.0.0.1:" + ((System.Net.IPEndPoint)_server.LocalEndpoint).Port + "/v";
+
+    /// <summary>Answers one request with the body, after <paramref name="delayMs"/>; gives the request's head.</summary>
+    private Task<string> Serve(string body, int delayMs = 0) => Task.Run(async () =>
+    {
+        using var client = await _server.AcceptTcpClientAsync();
+        var stream = client.GetStream();
+        var buffer = new byte[8192];
+        var head = new System.Text.StringBuilder();
+        while (!head.ToString().Contains("\r\n\r\n"))
+        {
+            var n = await stream.ReadAsync(buffer);
+            if (n == 0) break;
+            head.Append(System.Text.Encoding.ASCII.GetString(buffer, 0, n));
+        }
+        if (delayMs > 0) await Task.Delay(delayMs);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(body);
+        var answer = System.Text.Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: " + bytes.Length + "\r\nConnection: close\r\n\r\n");
+        try
+        {
+            await stream.WriteAsync(answer);
+            await stream.WriteAsync(bytes);
+        }
+        catch (IOException)
+        {
+            // the client gave up first
+        }
+        return head.ToString();
+    });
+
+    [Fact]
+    public async Task The_body_comes_back_as_UTF8_and_no_credentials_are_sent()
+    {
+        var served = Serve("版本 1.2");
+        Assert.Equal("版本 1.2", GlobalFunction.httpRequest(Url, 5000));
+        var head = await served;
+        Assert.StartsWith("GET /v ", head);
+        Assert.DoesNotContain("Authorization", head, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public async Task A_server_slower_than_the_time_out_gives_an_empty_text_and_an_error()
+    {
+        var served = Serve("late", delayMs: 1000);
+        Assert.Equal("", GlobalFunction.httpRequest(Url, 200));
+        Assert.Single(_fx.Log.OfType(LogType.Error));
+        await served;
+    }
+
+    [Fact]
+    public void Nothing_listening_gives_an_empty_text_and_an_error()
+    {
+        _server.Stop();
+        Assert.Equal("", GlobalFunction.httpRequest(Url, 1000));
+        Assert.Single(_fx.Log.OfType(LogType.Error));
+    }
+}
+
 public sealed class FileHelperTests : IDisposable
 {
     private readonly CoreFixture _fx = new();
