@@ -10,11 +10,13 @@ public static class Program
     /// <summary>
     /// "dotnet run -c Release --project bench/Bench" runs every benchmark with BenchmarkDotNet;
     /// "-- --quick" times the sprite frames with a plain stopwatch instead (a few seconds, for smoke runs).
+    /// "-- --ui" times the draw-list build of a panel-heavy screen the same way (headless, no display needed).
     /// Other arguments go to BenchmarkDotNet (for example --filter *Sprite*).
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Contains("--quick")) return Quick();
+        if (args.Contains("--ui")) return QuickUI();
         if (args.Contains("--glyphs"))
         {
             GlyphAtlasTiming.Run();
@@ -40,6 +42,27 @@ public static class Program
             Console.WriteLine($"N = {group.Key}: engine {engine.Mean / 1e6:F3} ms, bare {bare.Mean / 1e6:F3} ms per frame, " +
                               $"ratio {engine.Mean / bare.Mean:F2} (target at most 1.30)");
         }
+    }
+
+    private static int QuickUI()
+    {
+        var b = new UIDrawBench();
+        b.Setup();
+        for (var i = 0; i < 200; i++) b.BuildDrawList();
+        var best = double.MaxValue;
+        for (var round = 0; round < 15; round++)
+        {
+            var sw = Stopwatch.StartNew();
+            for (var i = 0; i < 50; i++) b.BuildDrawList();
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds / 50);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var commands = 0;
+        for (var i = 0; i < 10; i++) commands = b.BuildDrawList();
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+        Console.WriteLine($"UI draw list, {b.Panels} nested panels x {b.WidgetsPerPanel} widgets: {best:F3} ms per build, " +
+                          $"{commands} commands, {allocated} bytes allocated per build");
+        return 0;
     }
 
     private static int Quick()

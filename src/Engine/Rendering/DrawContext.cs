@@ -39,6 +39,14 @@ public sealed class DrawContext
     /// <summary>Product of the local scales up to the object being asked (as <see cref="Transform.LossyScale"/>).</summary>
     public Vector3 LossyScale { get; internal set; } = Vector3.One;
 
+    private static long _lastPass;
+
+    /// <summary>
+    /// Changes whenever the context starts over (each camera pass of each build): drawables may keep what they work
+    /// out once per pass (such as the order of the UI panels) under it.
+    /// </summary>
+    public long PassId { get; private set; }
+
     /// <summary>Commands added for the current camera so far.</summary>
     public int CommandCount => Count;
 
@@ -63,6 +71,7 @@ public sealed class DrawContext
         // Drop references held by the previous frame's commands (textures, strings) only as far as they were used.
         Array.Clear(Commands, 0, Count);
         Count = 0;
+        PassId = System.Threading.Interlocked.Increment(ref _lastPass);
         CameraIndex = cameraIndex;
         WorldToScreen = worldToScreen;
         PixelsPerUnit = pixelsPerUnit;

@@ -258,7 +258,7 @@ public sealed class UILabel : UIWidget
     private void AddGradientText(in UIDrawState s, string text, float fontSize, float spacing, float x, float top,
         float width, Color color)
     {
-        var m = Transform.LocalToWorld2D;
+        var m = s.LocalToWorld;
         var a = s.Context.ToScreen(System.Numerics.Vector2.Transform(new Vector2(x, top), m));
         var mid = s.Context.ToScreen(System.Numerics.Vector2.Transform(new Vector2(x, top - fontSize * 0.5f), m));
         var b = s.Context.ToScreen(System.Numerics.Vector2.Transform(new Vector2(x + width, top - fontSize * 1.3f), m));
@@ -269,7 +269,7 @@ public sealed class UILabel : UIWidget
         foreach (var (rect, g) in new[] { (upper, GradientTop), (lower, GradientBottom) })
         {
             var clip = s.Clip is { } c ? c.Intersect(rect) : rect;
-            var part = new UIDrawState(s.Context, s.Primary, s.Secondary, s.Depth, clip, s.Alpha);
+            var part = s.WithClip(clip);
             AddText(part, text, Font, fontSize, spacing, x, top, color * g);
         }
     }
@@ -291,7 +291,7 @@ public sealed class UILabel : UIWidget
             foreach (var run in line.Runs)
             {
                 var c = isEffect || run.Color is not { } rc ? color : rc with { A = color.A * rc.A };
-                if (ApplyGradient && !isEffect && Transform.WorldRotationZ == 0f)
+                if (ApplyGradient && !isEffect && s.WorldRotationZ == 0f)
                     AddGradientText(s, run.Text, fontSize, spacing, x + run.X + offset.X, y + offset.Y, run.Width, c);
                 else
                     AddText(s, run.Text, Font, fontSize, spacing, x + run.X + offset.X, y + offset.Y, c);

@@ -116,10 +116,14 @@ public sealed class UIPanel : UIRect, IDrawable
     {
         var list = new List<UIPanel>();
         Gather(root, list);
-        // List.Sort is not stable; sort by (depth, tree index).
-        var indexed = list.Select((p, i) => (p, i)).ToList();
-        indexed.Sort((a, b) => a.p.Depth != b.p.Depth ? a.p.Depth.CompareTo(b.p.Depth) : a.i.CompareTo(b.i));
-        return indexed.Select(x => x.p).ToList();
+        if (list.Count < 2) return list;
+        // List.Sort is not stable: sort (depth, tree index) keys.
+        var keys = new (int Depth, int Index)[list.Count];
+        for (var i = 0; i < keys.Length; i++) keys[i] = (list[i].Depth, i);
+        Array.Sort(keys);
+        var sorted = new List<UIPanel>(keys.Length);
+        foreach (var k in keys) sorted.Add(list[k.Index]);
+        return sorted;
 
         static void Gather(Transform t, List<UIPanel> into)
         {
@@ -127,8 +131,32 @@ public sealed class UIPanel : UIRect, IDrawable
             if (!go.IsAlive || !go.ActiveSelf) return;
             foreach (var c in go.Components)
                 if (c is UIPanel { Enabled: true, IsAlive: true } p) into.Add(p);
-            foreach (var child in t.Children) Gather(child, into);
+            for (var i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), into);
         }
+    }
+
+    // The panel order of each tree, worked out once per camera pass of a draw-list build.
+    [ThreadStatic] private static long _rankPass;
+    [ThreadStatic] private static Dictionary<Transform, Dictionary<UIPanel, int>>? _ranks;
+
+    /// <summary>This panel's <see cref="Rank"/>, shared by all the panels drawn in one camera pass.</summary>
+    private int RankIn(DrawContext ctx)
+    {
+        var all = _ranks ??= new Dictionary<Transform, Dictionary<UIPanel, int>>(ReferenceEqualityComparer.Instance);
+        if (_rankPass != ctx.PassId)
+        {
+            all.Clear();
+            _rankPass = ctx.PassId;
+        }
+        var root = Transform.Root;
+        if (!all.TryGetValue(root, out var ranks))
+        {
+            var list = SortedPanels(root);
+            ranks = new Dictionary<UIPanel, int>(list.Count, ReferenceEqualityComparer.Instance);
+            for (var i = 0; i < list.Count; i++) ranks[list[i]] = i;
+            all[root] = ranks;
+        }
+        return ranks.TryGetValue(this, out var r) ? r : -1;
     }
 
     /// <summary>The widgets this panel draws (active and enabled, up to nested panels), in tree order.</summary>
@@ -152,12 +180,57 @@ public sealed class UIPanel : UIRect, IDrawable
     void IDrawable.Collect(DrawContext context)
     {
         if (!IsActiveAndEnabled) return;
-        var alpha = FinalAlpha;
-        if (alpha <= 0.001f) return;
-        var rank = Rank;
+        var above = ParentRect?.FinalAlpha ?? 1f;
+        if (_alpha * above <= 0.001f) return;
+        var rank = RankIn(context);
         var clip = ScreenClip(context);
         if (clip is { Width: <= 0 } or { Height: <= 0 }) return;
-        foreach (var w in Widgets())
-            w.Draw(new UIDrawState(context, rank, w.Depth, 0f, clip, w.FinalAlpha));
+        var s = context.LossyScale;
+        DrawTree(context, Transform, true, context.LocalToWorld, new Vector2(s.X, s.Y), Transform.WorldRotationZ,
+            above, rank, clip);
+    }
+
+    /// <summary>
+    /// Draws the widgets of <paramref name="t"/> and below (up to nested panels) in tree order, working out each
+    /// object's world matrix and inherited alpha on the way down instead of walking up from every widget.
+    /// <paramref name="above"/> is the product of the alphas of the rectangles above <paramref name="t"/>'s object.
+    /// </summary>
+    private static void DrawTree(DrawContext ctx, Transform t, bool self, Matrix3x2 world, Vector2 scale, float rot,
+        float above, int rank, RectF? clip)
+    {
+        var go = t.GameObject;
+        if (!go.IsAlive || !go.ActiveSelf) return;
+        var panel = go.GetComponent<UIPanel>();
+        if (!self && panel is { Enabled: true }) return;
+        // A widget's parent rectangle is the panel on its own object, else the nearest rectangle above.
+        var here = panel != null ? above * panel.Alpha : above;
+        UIWidget? first = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UIWidget { IsAlive: true } w) continue;
+            first ??= w;
+            if (!w.Enabled) continue;
+            w.Draw(new UIDrawState(ctx, rank, w.Depth, 0f, clip, w.Alpha * here, world, scale, rot));
+        }
+        if (t.ChildCount == 0) return;
+        // Children inherit through the first widget of this object (then its panel), as their parent rectangle does.
+        var childAbove = first != null ? here * first.Alpha : here;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            var lp = c.LocalPosition;
+            var ls = c.LocalScale;
+            var rz = c.LocalEulerAngles.Z;
+            Matrix3x2 local;
+            if (rz == 0)
+                local = new Matrix3x2(ls.X, 0, 0, ls.Y, lp.X, lp.Y);
+            else
+            {
+                var (sin, cos) = MathF.SinCos(rz * (MathF.PI / 180f));
+                local = new Matrix3x2(ls.X * cos, ls.X * sin, -ls.Y * sin, ls.Y * cos, lp.X, lp.Y);
+            }
+            DrawTree(ctx, c, false, local * world, scale * new Vector2(ls.X, ls.Y), rot + rz, childAbove, rank, clip);
+        }
     }
 }

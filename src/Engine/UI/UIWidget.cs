@@ -30,6 +30,17 @@ public readonly struct UIDrawState
         Alpha = alpha;
     }
 
+    /// <summary>A state that also carries the widget's world transform, worked out by the caller.</summary>
+    public UIDrawState(DrawContext context, int primary, int secondary, float depth, RectF? clip, float alpha,
+        Matrix3x2 localToWorld, Vector2 lossyScale, float worldRotationZ)
+        : this(context, primary, secondary, depth, clip, alpha)
+    {
+        LocalToWorld = localToWorld;
+        LossyScale = lossyScale;
+        WorldRotationZ = worldRotationZ;
+        HasTransform = true;
+    }
+
     public DrawContext Context { get; }
     public int Primary { get; }
     public int Secondary { get; }
@@ -40,6 +51,23 @@ public readonly struct UIDrawState
 
     /// <summary>The widget's final alpha (its own times its parents').</summary>
     public float Alpha { get; }
+
+    /// <summary>Whether <see cref="LocalToWorld"/>, <see cref="LossyScale"/> and <see cref="WorldRotationZ"/> are set.</summary>
+    public bool HasTransform { get; }
+
+    /// <summary>The widget object's 2D local-to-world matrix (as <see cref="Transform.LocalToWorld2D"/>).</summary>
+    public Matrix3x2 LocalToWorld { get; }
+
+    /// <summary>The widget object's lossy scale in x and y.</summary>
+    public Vector2 LossyScale { get; }
+
+    /// <summary>The widget object's world rotation about z in degrees.</summary>
+    public float WorldRotationZ { get; }
+
+    /// <summary>The same state with another clip.</summary>
+    public UIDrawState WithClip(RectF? clip) => HasTransform
+        ? new UIDrawState(Context, Primary, Secondary, Depth, clip, Alpha, LocalToWorld, LossyScale, WorldRotationZ)
+        : new UIDrawState(Context, Primary, Secondary, Depth, clip, Alpha);
 }
 
 /// <summary>
@@ -158,14 +186,27 @@ public abstract class UIWidget : UIRect, IDrawable
     void IDrawable.Collect(DrawContext context)
     {
         if (Panel != null || !IsActiveAndEnabled) return;
-        Draw(new UIDrawState(context, 0, 0, Transform.Position.Z, null, FinalAlpha));
+        var s = context.LossyScale;
+        Draw(new UIDrawState(context, 0, 0, context.WorldZ, null, FinalAlpha, context.LocalToWorld,
+            new Vector2(s.X, s.Y), Transform.WorldRotationZ));
     }
 
-    /// <summary>Adds this widget's commands. Called by its panel with the panel's order and clip.</summary>
+    /// <summary>
+    /// Adds this widget's commands. Called by its panel with the panel's order and clip (and, usually, the widget's
+    /// world transform, which is otherwise worked out here once).
+    /// </summary>
     public void Draw(in UIDrawState state)
     {
         if (state.Alpha <= 0.001f) return;
-        OnFill(state);
+        if (state.HasTransform)
+        {
+            OnFill(state);
+            return;
+        }
+        var t = Transform;
+        var scale = t.LossyScale;
+        OnFill(new UIDrawState(state.Context, state.Primary, state.Secondary, state.Depth, state.Clip, state.Alpha,
+            t.LocalToWorld2D, new Vector2(scale.X, scale.Y), t.WorldRotationZ));
     }
 
     protected abstract void OnFill(in UIDrawState state);
@@ -194,9 +235,8 @@ public abstract class UIWidget : UIRect, IDrawable
         Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
-        var t = Transform;
-        var m = t.LocalToWorld2D;
-        var scale = t.LossyScale;
+        var m = s.LocalToWorld;
+        var scale = s.LossyScale;
         var ppu = s.Context.PixelsPerUnit;
         var sy = MathF.Abs(scale.Y);
         var cmd = new DrawCommand
@@ -209,7 +249,7 @@ public abstract class UIWidget : UIRect, IDrawable
             Position = s.Context.ToScreen(Vector2.Transform(new Vector2(x, top), m)),
             Origin = Vector2.Zero,
             Size = Vector2.Zero,
-            Rotation = -t.WorldRotationZ,
+            Rotation = -s.WorldRotationZ,
             Color = color,
         };
         if (s.Clip is { } clip)
@@ -223,9 +263,8 @@ public abstract class UIWidget : UIRect, IDrawable
     private DrawCommand MakeCommand(in UIDrawState s, DrawKind kind, float x, float y, float w, float h, Color color,
         bool flipX, bool flipY)
     {
-        var t = Transform;
-        var m = t.LocalToWorld2D;
-        var scale = t.LossyScale;
+        var m = s.LocalToWorld;
+        var scale = s.LossyScale;
         var ppu = s.Context.PixelsPerUnit;
         var centre = s.Context.ToScreen(Vector2.Transform(new Vector2(x + w / 2f, y + h / 2f), m));
         var size = new Vector2(MathF.Abs(w * scale.X) * ppu, MathF.Abs(h * scale.Y) * ppu);
@@ -235,7 +274,7 @@ public abstract class UIWidget : UIRect, IDrawable
             Position = centre,
             Size = size,
             Origin = size / 2f,
-            Rotation = -t.WorldRotationZ,
+            Rotation = -s.WorldRotationZ,
             FlipX = flipX ^ (scale.X < 0),
             FlipY = flipY ^ (scale.Y < 0),
             Color = color,

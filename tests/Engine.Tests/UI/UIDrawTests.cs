@@ -104,6 +104,59 @@ public class UIDrawTests
         Assert.Equal(1f, cmds[^1].Color.R);
     }
 
+    /// <summary>
+    /// A panel works out its widgets' transforms and alphas on the way down its tree: the result must be what each
+    /// widget's own transform and <see cref="UIRect.FinalAlpha"/> say, through rotated, scaled and mirrored holders,
+    /// a widget parented under a widget, and a switched-off nested panel (whose widgets its parent panel draws).
+    /// </summary>
+    [Fact]
+    public void A_panel_draws_its_widgets_where_their_own_transforms_and_alphas_say()
+    {
+        var s = new UITestScene();
+        var cam = s.CameraObject.AddComponent<Camera>();
+        cam.OrthographicSize = 640;
+        s.Panel.Alpha = 0.9f;
+        var panel = s.PanelObject("p", s.CameraObject.Transform, 1);
+        panel.Transform.LocalPosition = new Vector3(30, -20, 0);
+        panel.GetComponent<UIPanel>()!.Alpha = 0.8f;
+        var holder = new GameObject("holder");
+        holder.Transform.SetParent(panel.Transform, false);
+        holder.Transform.LocalPosition = new Vector3(100, 50, 0);
+        holder.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        holder.Transform.LocalScale = new Vector3(2, 0.5f, 1);
+        var outer = Sprite(holder.Transform, "outer", 0, new Vector2(10, 0), 40, 20);
+        outer.Alpha = 0.5f;
+        outer.Transform.LocalEulerAngles = new Vector3(0, 0, 15);
+        var off = s.PanelObject("off", outer.Transform, 3);
+        var offPanel = off.GetComponent<UIPanel>()!;
+        offPanel.Alpha = 0.5f;
+        offPanel.Enabled = false;
+        off.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var inner = Sprite(off.Transform, "inner", 1, new Vector2(-30, 12), 16, 8);
+        inner.Pivot = UIPivot.BottomLeft;
+        inner.Color = new Color(1, 1, 1, 0.6f);
+
+        var cmds = DrawListBuilder.Build(s.World).Commands.ToArray();
+        Assert.Equal(2, cmds.Length);
+        var ppu = cam.PixelsPerUnit;
+        foreach (var (w, cmd) in new[] { ((UIWidget)outer, cmds[0]), (inner, cmds[1]) })
+        {
+            var min = w.LocalMin;
+            var size = w.LocalSize;
+            var centre = w.Transform.TransformPoint(new Vector3(min + size / 2f, 0));
+            var expected = Vector2.Transform(new Vector2(centre.X, centre.Y), cam.WorldToDrawMatrix);
+            Assert.Equal(expected.X, cmd.Position.X, 2);
+            Assert.Equal(expected.Y, cmd.Position.Y, 2);
+            var scale = w.Transform.LossyScale;
+            Assert.Equal(MathF.Abs(size.X * scale.X) * ppu, cmd.Size.X, 2);
+            Assert.Equal(MathF.Abs(size.Y * scale.Y) * ppu, cmd.Size.Y, 2);
+            Assert.Equal(-w.Transform.WorldRotationZ, cmd.Rotation, 3);
+            Assert.Equal(w.FinalAlpha, cmd.Color.A, 4);
+            Assert.Equal(scale.X < 0, cmd.FlipX);
+        }
+        Assert.Equal(0.9f * 0.8f * 0.5f * 0.5f * 0.6f, cmds[1].Color.A, 4);
+    }
+
     [Fact]
     public void Sprites_draw_simple_sliced_and_filled_and_a_missing_name_draws_nothing()
     {
