@@ -17,7 +17,8 @@ public enum UIAnchorSide
 
 /// <summary>
 /// Keeps its object at a side or corner of the screen (the UI root's screen around the UI camera), plus an offset
-/// as a share of the screen size and a fixed offset in UI units. Repositions every frame (screens can change size).
+/// as a share of the screen size and a fixed offset in UI units. Repositions when it is switched on (so a panel built
+/// during a frame is drawn in place at once) and every frame (screens can change size).
 /// </summary>
 public sealed class UIAnchor : Behaviour
 {
@@ -30,6 +31,8 @@ public sealed class UIAnchor : Behaviour
     public Vector2 PixelOffset { get; set; }
 
     public bool RunOnlyOnce { get; set; }
+
+    protected internal override void OnEnable() => Reposition();
 
     protected internal override void Start() => Reposition();
 

@@ -77,6 +77,9 @@ public sealed class UISlider : Behaviour, IUIPressHandler, IUIDragHandler
         }
     }
 
+    // Shown at once when switched on, so a bar built during a frame is not drawn full before it starts.
+    protected internal override void OnEnable() => Refresh();
+
     protected internal override void Start() => Refresh();
 
     protected internal override void Update()

@@ -135,11 +135,11 @@ public sealed class PanelManager : Behaviour
             ShowPanel(name);
             yield break;
         }
-        var copy = Instantiate(asset);
+        // Built in place under the parent, so its widgets wake where they will be drawn (anchors, bars).
+        var copy = Instantiate(asset, Parent, false);
         copy.SetActive(true);
         copy.Name = name;
         copy.Layer = Layers.UI;
-        copy.Transform.SetParent(Parent, false);
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.LocalPosition = Vector3.Zero;
 
@@ -293,10 +293,9 @@ public sealed class PanelManager : Behaviour
         var tips = TipParent;
         // A second request that arrives after the first built the overlay finds it here and builds nothing.
         if (tips?.Find(name) != null) return;
-        var copy = Instantiate(asset);
+        var copy = Instantiate(asset, tips, false);
         copy.Name = name;
         copy.Layer = Layers.UI;
-        copy.Transform.SetParent(tips, false);
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.LocalPosition = Vector3.Zero;
         copy.AddComponent<UITesselBase>();

@@ -23,10 +23,18 @@ public class ShippedPanelTests
         Resources.Root = AssetsRoot();
         ComponentRegistry.RegisterAssembly(typeof(HeroSpriteAnimation).Assembly);
         PanelManager.Instance.CreatePanel(EUILogicType.LoadingUI);
-        f.Frame(3);
-        var panel = f.UIParent.Find("LoadingUI");
+        Transform? panel = null;
+        for (var i = 0; i < 3 && panel == null; i++)
+        {
+            f.Frame();
+            panel = f.UIParent.Find("LoadingUI");
+        }
         Assert.NotNull(panel);
+        // Drawn in the frame it is built, before its components start: already laid out, the bar already empty.
         var bar = panel!.Find("BottomAnchor/ProgressBar")!.GameObject.GetComponent<UISlider>()!;
+        Assert.True(panel.Find("BottomAnchor")!.Position.Y < -200 && panel.Find("TopAnchor")!.Position.Y > 200);
+        Assert.False(bar.ForegroundWidget!.Enabled);
+        f.Frame(2);
         Assert.Equal(0f, bar.Value);
         bar.Value = 0.5f;
         Assert.Equal(262, bar.ForegroundWidget!.Width);
