@@ -4,7 +4,7 @@ using Game.Core;
 
 namespace Game.Farm;
 
-/// <summary>One owned farm block.</summary>
+/// <summary>One owned farm block: its slot, its template and its refill stamp.</summary>
 public class TileMapInfo
 {
     /// <summary>Slot in the 7 by 7 block map: row times 7 plus column.</summary>
@@ -19,11 +19,64 @@ public class TileMapInfo
     /// <summary>Whole seconds since 2010-01-01 00:00 UTC of the block's last refill; 0 when never refilled.</summary>
     public int LastCreateTime;
 
-    /// <summary>Cached count of the template's free ground cells.</summary>
+    /// <summary>Cached count of the template's free ground cells; 0 until counted.</summary>
     public int iCount;
 
     /// <summary>Size of one saved block record in bytes.</summary>
     public const int RecordSize = 12;
+
+    /// <summary>Seconds a block waits between two template refills.</summary>
+    public const int CreateCD = 120;
+
+    private static readonly DateTime Epoch = new(2010, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public TileMapInfo()
+    {
+    }
+
+    public TileMapInfo(int id, int uid)
+    {
+        ID = id;
+        UID = uid;
+    }
+
+    /// <summary>Whole seconds from 2010-01-01 00:00 UTC to now.</summary>
+    public static int Now() => (int)(WallClock.UtcNow - Epoch).TotalSeconds;
+
+    /// <summary>The template grid, read from the template of <see cref="ID"/> on first use and then kept.</summary>
+    public int[,] GetTileData() => tileData ??= LoadMapLogic.Instance.LoadMap(ID);
+
+    public void ResetCreateTime() => LastCreateTime = Now();
+
+    /// <summary>Seconds left of the refill period; 0 once it has passed, and 0 for a stamp more than a period ahead
+    /// (the clock was set back).</summary>
+    public int GetCreateCD()
+    {
+        var left = (long)LastCreateTime - Now() + CreateCD;
+        if (left < 0 || left > 2 * CreateCD) return 0;
+        return (int)left;
+    }
+
+    /// <summary>Local codes (column + 10 * row) of the template's empty ground cells, rows top down.</summary>
+    public List<int> Get1List()
+    {
+        var list = new List<int>();
+        var data = GetTileData();
+        int rows = data.GetLength(0), cols = data.GetLength(1);
+        for (var i = 0; i < 6 && i < rows; i++)
+        for (var j = 0; j < 7 && j < cols; j++)
+        {
+            var code = i + 6 < rows ? data[i + 6, j] : 0;
+            if (data[i, j] == 1 && code == 0) list.Add(j + 10 * i);
+        }
+        return list;
+    }
+
+    public int Get1Count()
+    {
+        if (iCount <= 0) iCount = Get1List().Count;
+        return iCount;
+    }
 
     public void Save(BinaryWriter w)
     {
@@ -32,14 +85,33 @@ public class TileMapInfo
         w.Write(LastCreateTime);
     }
 
-    public static TileMapInfo Read(BinaryReader r) =>
-        new() { ID = r.ReadInt32(), UID = r.ReadInt32(), LastCreateTime = r.ReadInt32() };
+    public void Load(BinaryReader r)
+    {
+        ID = r.ReadInt32();
+        UID = r.ReadInt32();
+        LastCreateTime = r.ReadInt32();
+    }
+
+    public static TileMapInfo Read(BinaryReader r)
+    {
+        var info = new TileMapInfo();
+        info.Load(r);
+        return info;
+    }
 }
 
-/// <summary>The farm's owned blocks.</summary>
+/// <summary>
+/// The farm's tile map: the owned blocks, the terrain of every cell assembled from their templates, the walkable
+/// flags, and the block records of the save file.
+/// </summary>
 public partial class MapManager : Singleton<MapManager>
 {
     public const int MapSize = 7;
+    public const int GridRows = 46;
+    public const int GridColumns = 53;
+
+    /// <summary>Terrain of every cell [row, column]; cells outside owned blocks are 0 (water).</summary>
+    public int[,] mdata = new int[GridRows, GridColumns];
 
     /// <summary>Owned blocks in the order they were gained.</summary>
     public List<TileMapInfo> TileDataList = new();
@@ -47,11 +119,26 @@ public partial class MapManager : Singleton<MapManager>
     /// <summary>[block row, block column] = 1 where a block is owned.</summary>
     public int[,] map_opendata = new int[MapSize, MapSize];
 
+    /// <summary>Cell rows of a block.</summary>
+    public int tilewdith = 6;
+
+    /// <summary>Cell columns of a block.</summary>
+    public int tileheight = 7;
+
+    public int smapw = 7;
+    public int smaph = 6;
+    public int width;
+    public int height;
+    public AStarPath aStarPath = new();
+
+    /// <summary>Keys row * 1000 + column of the cells already redrawn in the current edge redraw.</summary>
+    public List<int> reshowIdList = new();
+
     /// <summary>New game: the one first block, template 1, in the centre slot.</summary>
     public void firstInit()
     {
         TileDataList.Clear();
-        TileDataList.Add(new TileMapInfo { ID = 1, UID = 24, LastCreateTime = 0 });
+        TileDataList.Add(new TileMapInfo(1, 24));
         map_opendata = new int[MapSize, MapSize];
         map_opendata[3, 3] = 1;
     }
@@ -73,6 +160,193 @@ public partial class MapManager : Singleton<MapManager>
         for (var i = 0; i < count; i++)
             TileDataList.Add(TileMapInfo.Read(r));
     }
+
+    public TileMapInfo? GetTileInfo(int uid)
+    {
+        foreach (var info in TileDataList)
+            if (info.UID == uid) return info;
+        return null;
+    }
+
+    public int[,]? GetTileData(int uid) => GetTileInfo(uid)?.GetTileData();
+
+    public bool BHaveTile(int id) => GetTileInfoBuyMid(id) != null;
+
+    public TileMapInfo? GetTileInfoBuyMid(int id)
+    {
+        foreach (var info in TileDataList)
+            if (info.ID == id) return info;
+        return null;
+    }
+
+    /// <summary>Builds the map: the terrain grid from the owned blocks, the drawing, the walkable flags.</summary>
+    public void LoadMapData()
+    {
+        height = GridRows;
+        width = GridColumns;
+        mdata = new int[height, width];
+        Debug.LogError("width=" + width + "  height=" + height);
+        map_opendata = new int[MapSize, MapSize];
+        for (var i = 0; i < MapSize; i++)
+        for (var j = 0; j < MapSize; j++)
+        {
+            var info = GetTileInfo(i * MapSize + j);
+            if (info == null) continue;
+            map_opendata[i, j] = 1;
+            UpdateMapTile(i, j, info.GetTileData());
+        }
+        InitShowMap();
+        InitAstar();
+    }
+
+    /// <summary>Copies a template's terrain into the grid at block row <paramref name="x"/>, column <paramref name="y"/>.</summary>
+    public void UpdateMapTile(int x, int y, int[,] tiledata)
+    {
+        int rows = tiledata.GetLength(0), cols = tiledata.GetLength(1);
+        for (var i = 0; i < tilewdith; i++)
+        for (var j = 0; j < tileheight; j++)
+            mdata[6 * x + i + 2, 7 * y + j + 2] = i < rows && j < cols ? tiledata[i, j] : 0;
+    }
+
+    /// <summary>A fresh walkable grid: every cell of walkable terrain passes.</summary>
+    public void InitAstar()
+    {
+        aStarPath = new AStarPath();
+        var flags = new List<bool>(width * height);
+        for (var r = 0; r < height; r++)
+        for (var c = 0; c < width; c++)
+            flags.Add(mdata[r, c] > 0);
+        aStarPath.Init(flags, width, height);
+    }
+
+    /// <summary>Sets the flag of the cell (column, row) given as map cell coordinates; water stays unwalkable.</summary>
+    public void UpdateTileState(Vector2 cell, bool walkable)
+    {
+        var column = (int)cell.X;
+        var row = (int)cell.Y;
+        if (row < 0 || row >= height || column < 0 || column >= width) return;
+        if (mdata[row, column] != 0) aStarPath.UpdateNode(walkable, column, row);
+    }
+
+    /// <summary>Float form of <see cref="UpdateTileState(Vector2, bool)"/>.</summary>
+    public void UpdateTileState(float column, float row, bool walkable) => UpdateTileState(new Vector2(column, row), walkable);
+
+    /// <summary>Sets the flag of cell (row, column); making a water cell walkable is refused.</summary>
+    public void UpdateTileState(int row, int column, bool walkable)
+    {
+        if (row >= 0 && row < height && column >= 0 && column < width)
+        {
+            if (mdata[row, column] != 0 || !walkable)
+                aStarPath.UpdateNode(walkable, column, row);
+            else
+                Debug.LogError("UpdateTileState  error 1");
+            return;
+        }
+        Debug.LogError(row + "UpdateTileState width=" + width + " y  " + column + "   " + height);
+    }
+
+    /// <summary>Renews the flags of a block's cells from its terrain and its template's -1 codes.</summary>
+    public void UpdateTileAstarState(int uid)
+    {
+        var data = GetTileData(uid);
+        var baseRow = 6 * (uid / 7) + 2;
+        var baseColumn = 7 * (uid % 7) + 2;
+        for (var i = 0; i < tilewdith; i++)
+        for (var j = 0; j < tileheight; j++)
+        {
+            var row = baseRow + i;
+            var column = baseColumn + j;
+            var code = data != null && i + 6 < data.GetLength(0) && j < data.GetLength(1) ? data[i + 6, j] : 0;
+            UpdateTileState(row, column, mdata[row, column] >= 1 && code != -1);
+        }
+    }
+
+    /// <summary>Whether the cell (column, row) can be walked on.</summary>
+    public bool BCouldReach(int column, int row)
+    {
+        if (column >= 1 && column <= 52 && row >= 1 && row <= 45 && column < width && row < height)
+            return aStarPath.bPass(column, row);
+        Debug.LogError(column + " width=" + width + " y  " + row + " height");
+        return false;
+    }
+
+    /// <summary>Whether the cell under a map point can be walked on.</summary>
+    public bool BCouldReach(Vector3 point) => BCouldReach((int)(point.X / 64), Math.Abs((int)(point.Y / 64)));
+
+    /// <summary>The terrain of cell (row, column), or -1 outside the map.</summary>
+    public int GetMapInfo(int row, int column)
+    {
+        if (row >= 1 && row <= 45 && column >= 1 && column <= 52 && row < height && column < width)
+            return mdata[row, column];
+        Debug.LogError(row + "===" + (height - 1));
+        Debug.LogError(column + "===" + (width - 1));
+        return -1;
+    }
+
+    /// <summary>Adds a bought block in slot <paramref name="uid"/>: its template from the purchase's group of five,
+    /// its terrain, flags and drawing, and the redrawn ring around it.</summary>
+    public void BuyMapTile(int uid)
+    {
+        var n = TileDataList.Count;
+        var first = 5 * (n / 5) + 1;
+        var candidates = new List<int>();
+        for (var id = first; id < first + 5; id++)
+            if (GetTileInfoBuyMid(id) == null) candidates.Add(id);
+        var chosen = candidates.Count > 0 ? candidates[BattleFuncion.GetRandom(0, candidates.Count - 1)] : 8;
+
+        var info = new TileMapInfo(chosen, uid);
+        UpdateMapTile(uid / 7, uid % 7, info.GetTileData());
+        TileDataList.Add(info);
+        UpdateTileAstarState(uid);
+        UpdateShowTile(uid);
+        reshowIdList.Clear();
+        ReShowEdge(uid);
+        reshowIdList.Clear();
+        map_opendata[uid / 7, uid % 7] = 1;
+    }
+
+    /// <summary>Swaps two owned blocks: their records, their containers (with everything drawn and standing in
+    /// them), their terrain and flags, and the redrawn edges around and inside both.</summary>
+    public void ExchangeMap(int m1uid, int m2uid)
+    {
+        var info1 = GetTileInfo(m1uid);
+        var info2 = GetTileInfo(m2uid);
+        if (info1 != null) info1.UID = m2uid;
+        if (info2 != null) info2.UID = m1uid;
+
+        var parent = GameObject.Find("MapRoot/map/info")?.Transform;
+        var box1 = parent?.Find(m1uid.ToString());
+        var box2 = parent?.Find(m2uid.ToString());
+        if (box1 != null)
+        {
+            box1.GameObject.Name = m2uid.ToString();
+            box1.LocalPosition = ContainerPosition(m2uid);
+        }
+        if (box2 != null)
+        {
+            box2.GameObject.Name = m1uid.ToString();
+            box2.LocalPosition = ContainerPosition(m1uid);
+        }
+
+        if (info1 != null) UpdateMapTile(m2uid / 7, m2uid % 7, info1.GetTileData());
+        if (info2 != null) UpdateMapTile(m1uid / 7, m1uid % 7, info2.GetTileData());
+        UpdateTileAstarState(m1uid);
+        UpdateTileAstarState(m2uid);
+
+        reshowIdList.Clear();
+        ReShowEdge(m1uid);
+        ReShowEdge(m2uid);
+        ReShowEdgeIn(m1uid);
+        ReShowEdgeIn(m2uid);
+        reshowIdList.Clear();
+    }
+
+    /// <summary>Path search between two (row, column) cells on the walkable grid.</summary>
+    public List<AStarNode>? FindPath(Vector2 start, Vector2 end) =>
+        aStarPath.FindPath((int)start.Y, (int)start.X, (int)end.Y, (int)end.X);
+
+    /// <summary>Where the container of block slot (or container number) <paramref name="s"/> sits on the map layer.</summary>
+    public static Vector3 ContainerPosition(int s) => new(448 * (s % 7) + 128, -384 * (s / 7) - 128, 0);
 }
 
 public partial class MapManager
