@@ -87,6 +87,7 @@ public static class GameScenes
     public static void BuildFarmLayers(GameObject map)
     {
         Child(map, "info");
+        MapManager.BuildMapTemplates(map);
         var select = Model("select_modelpkg", map);
         if (select == null)
         {
