@@ -127,8 +127,8 @@ public partial class MapManager : Singleton<MapManager>
 
     public int smapw = 7;
     public int smaph = 6;
-    public int width;
-    public int height;
+    public int width = GridColumns;
+    public int height = GridRows;
     public AStarPath aStarPath = new();
 
     /// <summary>Keys row * 1000 + column of the cells already redrawn in the current edge redraw.</summary>
@@ -265,7 +265,7 @@ public partial class MapManager : Singleton<MapManager>
     public bool BCouldReach(int column, int row)
     {
         if (column >= 1 && column <= 52 && row >= 1 && row <= 45 && column < width && row < height)
-            return aStarPath.bPass(column, row);
+            return aStarPath.m_InitFinished && aStarPath.bPass(column, row);
         Debug.LogError(column + " width=" + width + " y  " + row + " height");
         return false;
     }
@@ -349,54 +349,3 @@ public partial class MapManager : Singleton<MapManager>
     public static Vector3 ContainerPosition(int s) => new(448 * (s % 7) + 128, -384 * (s / 7) - 128, 0);
 }
 
-public partial class MapManager
-{
-    /// <summary>Cell rows of the whole map.</summary>
-    public int height = 46;
-
-    /// <summary>Cell columns of the whole map.</summary>
-    public int width = 53;
-
-    /// <summary>Terrain of every cell [row, column]: 0 water, above 0 walkable ground.</summary>
-    public int[,] mdata = new int[46, 53];
-
-    /// <summary>Walkable flag of every cell, column + row × width.</summary>
-    private bool[] _pass = new bool[46 * 53];
-
-    /// <summary>Walkable flags from the terrain alone.</summary>
-    public void InitAstar()
-    {
-        _pass = new bool[width * height];
-        for (var r = 0; r < height; r++)
-        for (var c = 0; c < width; c++)
-            _pass[c + r * width] = mdata[r, c] > 0;
-    }
-
-    /// <summary>Marks a cell (column, row) walkable or not; water cells are left alone.</summary>
-    public void UpdateTileState(Vector2 cell, bool walkable)
-    {
-        var c = (int)cell.X;
-        var r = (int)cell.Y;
-        if (mdata[r, c] != 0) _pass[c + r * width] = walkable;
-    }
-
-    /// <summary>Whether a cell inside the map's inner bounds is walkable; outside them logs and answers false.</summary>
-    public bool BCouldReach(int column, int row)
-    {
-        if (column < 1 || column > 52 || row < 1 || row > 45)
-        {
-            Debug.LogError(column + " width=" + width + " y  " + row + " height");
-            return false;
-        }
-        return _pass[column + row * width];
-    }
-
-    /// <summary>Terrain of a cell inside the map's inner bounds, else -1 with two logs.</summary>
-    public int GetMapInfo(int row, int column)
-    {
-        if (row >= 1 && row <= 45 && column >= 1 && column <= 52) return mdata[row, column];
-        Debug.LogError(row + "===" + (height - 1));
-        Debug.LogError(column + "===" + (width - 1));
-        return -1;
-    }
-}
