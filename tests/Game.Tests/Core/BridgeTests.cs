@@ -118,13 +118,33 @@ public sealed class AdTests : IDisposable
     }
 
     [Fact]
-    public void The_never_ready_setting_keeps_the_video_away()
+    public void The_never_ready_setting_keeps_the_video_away_and_the_waiting_text_rises()
     {
+        Resources.Root = Path.Combine(AppContext.BaseDirectory, "Resources"); // the shipped pop-up line panel
+        Game.Data.DataManager.ResetInstance();
+        ((Game.Data.LanguageDataBase)Game.Data.DataManager.Instance.m_TxtDic[Game.Data.ETXT_NAME.LanguageConfig]).m_Data =
+            new Game.Data.LanguageConfigTable(new List<Game.Data.LanguageConfig> { new(2057) { Cn = "视频准备中" } });
+        AssetManager.ResetInstance();
+        ResourceManager.ResetInstance();
+        DependResourceManager.ResetInstance();
+        PopWordUI.Instance.Open();
+        for (var i = 0; i < 3; i++)
+        {
+            _host.Step();
+            AssetManager.Instance.Update(); // no application object here to run it
+        }
         ServiceSettings.Use(new Dictionary<string, string> { [ServiceSettings.AdNeverReady] = "1" });
         _bridge.addAutoLoadAdPlacementID();
-        _host.StepSeconds(1);
-        Assert.False(_ads.ShowAd(() => { }));
+        _host.StepSeconds(3);
+        var paid = 0;
+        Assert.False(_ads.ShowAd(() => paid++));
+        Assert.Null(_sdk.Showing);
         Assert.Contains(_host.Logged(LogType.Log), m => m.StartsWith("Developer callback onAdLoadFail"));
+        var tips = GameObject.Find("UIRoot_uipkg/Camera/UITips/PopWordUI")!.Transform;
+        Assert.Contains(tips.Children, c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<Engine.UI.UILabel>()?.Text == "视频准备中");
+        _host.StepSeconds(1);
+        Assert.Equal(0, paid);
+        Game.Data.DataManager.ResetInstance();
     }
 
     [Fact]

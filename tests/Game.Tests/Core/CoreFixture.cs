@@ -6,6 +6,8 @@ namespace Game.Tests.Core;
 /// <summary>A fresh world, resource store folder, data folder and asset managers for one test.</summary>
 public sealed class CoreFixture : IDisposable
 {
+    private readonly string _savedRoot = Resources.Root;
+
     public CoreFixture()
     {
         World = World.Create();
@@ -51,7 +53,7 @@ public sealed class CoreFixture : IDisposable
     {
         Log.Dispose();
         Application.SetPersistentDataPathForTests(null);
-        Resources.ClearCache();
+        Resources.Root = _savedRoot; // the next test finds the store it had, not this deleted folder
         try { Directory.Delete(Folder, true); }
         catch (IOException) { }
     }
