@@ -117,6 +117,43 @@ public sealed class HelperTests : IDisposable
     }
 
     [Fact]
+    public void A_world_point_lands_on_the_same_spot_in_UI_units_from_the_screen_centre()
+    {
+        var cam = Node("Camera", Node("MapRoot"));
+        cam.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 480;
+        cam.AddComponent<GameCamera>();
+        GlobalScripts.Instance.mGameCamera = null; // a camera of an earlier test's world may still be held
+        GlobalScripts.ScreenWidth = 720;
+        GlobalScripts.ScreenHeight = 1280;
+        try
+        {
+            var tree = Node("tree");
+            var label = Node("label");
+            tree.Transform.Position = new Vector3(0, 0, 0);
+            GlobalFunction.WorldObjPositionToScreenObjPosition(tree, label);
+            Assert.Equal(Vector3.Zero, label.Transform.LocalPosition);
+            tree.Transform.Position = new Vector3(0, 240, 0); // half way to the top of the view
+            GlobalFunction.WorldObjPositionToScreenObjPosition(tree, label);
+            Assert.Equal(320f, label.Transform.LocalPosition.Y, 2);
+            Assert.Equal(1280f / 720f, GlobalScripts.GetScreenScale(), 4);
+            GlobalFunction.WorldObjPositionToScreenObjPosition(null, label);
+        }
+        finally
+        {
+            GlobalScripts.ScreenWidth = 0; // computed again from the UI root at the next read
+            GlobalScripts.ScreenHeight = 0;
+        }
+    }
+
+    [Fact]
+    public void Skill_cooldown_is_a_tenth_of_the_table_value_at_every_level()
+    {
+        var skill = new Game.Data.SkillConfig { Cd = 25 };
+        Assert.Equal(2.5f, Function.GetSkillCD(skill, 1), 4);
+        Assert.Equal(2.5f, Function.GetSkillCD(skill, 9), 4);
+    }
+
+    [Fact]
     public void Device_models()
     {
         GlobalFunction.IphoneXInit();
