@@ -20,8 +20,8 @@ public sealed class ELabel : Behaviour
     public int[] mlowsize = [18, 18, 16, 18, 16, 18, 18, 18, 7, 7, 18, 7, 25, 18, 18, 18, 18, 17, 17, 15, 18, 17, 21, 17, 19, 16];
     public int[] mnumbersize = [20, 10, 20, 20, 20, 20, 20, 20, 20, 20];
     public int[] mspecialsize = [7, 8, 9, 8, 15, 8, 27, 16, 12, 8, 20, 8, 8];
-    public string[] mETextCode = Enumerable.Range(1, 21).Select(i => "::" + i.ToString("00")).ToArray();
-    public string[] mEEName = Enumerable.Range(1, 21).Select(i => i.ToString("00")).ToArray();
+    public string[] mETextCode = Enumerable.Range(1, 21).Select(i => "::" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+    public string[] mEEName = Enumerable.Range(1, 21).Select(i => i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     public string mSpecialStr = "::";
     public int mFontSize_w = 24;
     public int mFontSize_h = 24;

@@ -207,6 +207,47 @@ public class EffectTests
     }
 
     [Fact]
+    public void Circle_surrounds_its_object_and_is_only_redrawn_after_it_moved()
+    {
+        var w = World.Create();
+        var go = new GameObject("c");
+        go.Transform.Position = new Vector3(5, 1, 0);
+        var circle = go.AddComponent<LineRender_Circle>();
+        circle.pointNum = 8;
+        w.Frame(0.1f);
+        Assert.Equal(45f, circle.angle);
+        Assert.Equal(8, circle.line!.PositionCount);
+        Assert.True(circle.line.Loop);
+        Assert.All(circle.pointList, p => Assert.Equal(2f, Vector3.Distance(p, new Vector3(5, 1, 0)), 3));
+        circle.pointList[0] = Vector3.Zero; // a recomputation would put it back on the circle
+        w.Frame(0.1f);
+        Assert.Equal(Vector3.Zero, circle.pointList[0]);
+        go.Transform.Position = new Vector3(6, 1, 0);
+        w.Frame(0.1f);
+        Assert.All(circle.pointList, p => Assert.Equal(2f, Vector3.Distance(p, new Vector3(6, 1, 0)), 3));
+    }
+
+    [Fact]
+    public void Head_text_grows_then_shrinks_and_fades_and_removes_itself()
+    {
+        var (w, go, label) = LabelObject();
+        label.Text = "-12";
+        var head = go.AddComponent<UnitHeadText>();
+        head.m_fScale = 1.8f;
+        w.Frame(0.05f);
+        head.ScaleHeadTopTextWhenFinish1(); // 0.3 x 0.4 = 0.12 s to 1.8
+        for (var i = 0; i < 5; i++) w.Frame(0.05f);
+        Assert.Equal(1.8f, go.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, label.Alpha); // the fade waits 0.2 s, then takes 0.5 s
+        for (var i = 0; i < 16; i++) w.Frame(0.05f);
+        Assert.Equal(0f, label.Alpha, 3);
+        Assert.Equal(0.3f, go.Transform.LocalScale.X, 2);
+        Assert.True(go.IsAlive); // hidden 0.2 s after the fade
+        for (var i = 0; i < 6; i++) w.Frame(0.05f);
+        Assert.False(go.IsAlive);
+    }
+
+    [Fact]
     public void Hit_flash_runs_every_phase_and_ends_switched_off_with_the_end_colour()
     {
         var w = World.Create();
