@@ -1,0 +1,60 @@
+using Engine;
+using Engine.UI;
+using Game.Core;
+using Game.UI;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The fade overlay that covers a change of scene on the menus: fades in over 0.4 s, stays for the time given to
+/// <see cref="Open"/>, lets its picture fade out in the last 0.4 s and then closes itself.
+/// </summary>
+public class ChangeDayEffectUI : UILogicBase
+{
+    private static ChangeDayEffectUI? _instance;
+
+    /// <summary>Forgets the logic object (a new run in the same process).</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    public static ChangeDayEffectUI Instance => _instance ??= new ChangeDayEffectUI();
+
+    public const float FadeSeconds = 0.4f;
+
+    /// <summary>Seconds the overlay stays.</summary>
+    public float showTime = 1f;
+
+    public void Open(float time)
+    {
+        showTime = time;
+        PanelManager.Instance.CreateTipPanel(EUILogicType.ChangeDayEffectUI, null);
+    }
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        var fadeIn = gameObject!.GetComponent<TweenAlpha>() ?? gameObject.AddComponent<TweenAlpha>();
+        fadeIn.From = 0f;
+        fadeIn.To = 1f;
+        fadeIn.Duration = FadeSeconds;
+        fadeIn.ResetToBeginning();
+        fadeIn.PlayForward();
+        if (Find("Sprite")?.GameObject is { } picture)
+        {
+            var fadeOut = picture.GetComponent<TweenAlpha>() ?? picture.AddComponent<TweenAlpha>();
+            fadeOut.From = 1f;
+            fadeOut.To = 0f;
+            fadeOut.Delay = Math.Max(0f, showTime - FadeSeconds);
+            fadeOut.Duration = FadeSeconds;
+            fadeOut.ResetToBeginning();
+            fadeOut.PlayForward();
+        }
+        var name = UIName;
+        TimerTickCallback? tick = null;
+        tick = _ =>
+        {
+            TimerManager.Instance.Dispose(tick);
+            PanelManager.Instance.CloseTipPanel(name);
+        };
+        TimerManager.Instance.Schedule(showTime, tick, true);
+    }
+}
