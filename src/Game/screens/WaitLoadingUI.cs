@@ -3,7 +3,10 @@ using Game.UI;
 
 namespace Game.Screens;
 
-/// <summary>The busy overlay's logic: shown while a purchase is under way.</summary>
+/// <summary>
+/// The busy overlay's logic: shown while a purchase is under way. Its panel, once built, is kept: hiding (and
+/// closing) only switches it off, and showing switches the same panel on again.
+/// </summary>
 public class WaitLoadingUI : UILogicBase
 {
     private static WaitLoadingUI? _instance;
@@ -13,25 +16,26 @@ public class WaitLoadingUI : UILogicBase
 
     public static WaitLoadingUI Instance => _instance ??= new WaitLoadingUI();
 
-    public bool bShow = true;
+    /// <summary>Whether the overlay should be visible; a panel that arrives while this is off is built hidden.</summary>
+    public bool bshow = true;
 
     public override void Awake(UITesselBase uibase)
     {
         base.Awake(uibase);
         // Hidden while it was being built: stay hidden.
-        if (!bShow) gameObject?.SetActive(false);
+        if (!bshow) gameObject?.SetActive(false);
     }
 
     public override void Show()
     {
-        bShow = true;
+        bshow = true;
         if (EngineObject.Alive(gameObject)) gameObject!.SetActive(true);
         else PanelManager.Instance.CreatePanel(EUILogicType.WaitLoadingUI);
     }
 
     public override void Hide()
     {
-        bShow = false;
+        bshow = false;
         if (EngineObject.Alive(gameObject)) gameObject!.SetActive(false);
     }
 }

@@ -1,0 +1,27 @@
+using Engine;
+using Game.UI;
+
+namespace Game.Screens;
+
+/// <summary>The about screen: a fixed panel that closes when its background is tapped.</summary>
+public class AboutUI : UILogicBase
+{
+    private static AboutUI? _instance;
+
+    /// <summary>Forgets the logic object (a new run in the same process).</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    public static AboutUI Instance => _instance ??= new AboutUI();
+
+    public const string BgPath = "bg";
+
+    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.AboutUI);
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        uibase.AddClick(Find(BgPath)?.GameObject, Close);
+    }
+
+    public void Close(GameObject? obj) => CloseUI();
+}

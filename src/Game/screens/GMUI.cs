@@ -1,0 +1,31 @@
+using Engine;
+using Game.UI;
+
+namespace Game.Screens;
+
+/// <summary>The developer overlay: a small button that unfolds an inner panel and a button that folds it again.</summary>
+public class GMUI : UILogicBase
+{
+    private static GMUI? _instance;
+
+    /// <summary>Forgets the logic object (a new run in the same process).</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    public static GMUI Instance => _instance ??= new GMUI();
+
+    public const string InnerPath = "UI";
+    public const string OpenPath = "BtnOpenGM";
+    public const string ClosePath = "UI/closebtn";
+    public const string ItemPath = "UI/item/Button";
+
+    public void Open() => PanelManager.Instance.CreateTipPanel(EUILogicType.GMUI, null);
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        Find(InnerPath)?.GameObject.SetActive(false);
+        uibase.AddClick(Find(OpenPath)?.GameObject, _ => Find(InnerPath)?.GameObject.SetActive(true));
+        uibase.AddClick(Find(ClosePath)?.GameObject, _ => Find(InnerPath)?.GameObject.SetActive(false));
+        uibase.AddClick(Find(ItemPath)?.GameObject, _ => { });
+    }
+}
