@@ -17,25 +17,25 @@ public class WaitLoadingUI : UILogicBase
     public static WaitLoadingUI Instance => _instance ??= new WaitLoadingUI();
 
     /// <summary>Whether the overlay should be visible; a panel that arrives while this is off is built hidden.</summary>
-    public bool bshow = true;
+    public bool bShow = true;
 
     public override void Awake(UITesselBase uibase)
     {
         base.Awake(uibase);
         // Hidden while it was being built: stay hidden.
-        if (!bshow) gameObject?.SetActive(false);
+        if (!bShow) gameObject?.SetActive(false);
     }
 
     public override void Show()
     {
-        bshow = true;
+        bShow = true;
         if (EngineObject.Alive(gameObject)) gameObject!.SetActive(true);
         else PanelManager.Instance.CreatePanel(EUILogicType.WaitLoadingUI);
     }
 
     public override void Hide()
     {
-        bshow = false;
+        bShow = false;
         if (EngineObject.Alive(gameObject)) gameObject!.SetActive(false);
     }
 }

@@ -196,7 +196,7 @@ public sealed class PurchaseTests : IDisposable
         Assert.Contains("IAPInitializeFailed!!!Reason：PurchasingUnavailable", _host.Logged(LogType.Log));
         pm.OnPurchase(1);
         Assert.Contains("OnPurchase   1", _host.Logged(LogType.Error));
-        Assert.False(WaitLoadingUI.Instance.bshow);
+        Assert.False(WaitLoadingUI.Instance.bShow);
         pm.RestorePurchases();
         _host.Step(3);
         Assert.False(Prefs.HasKey("pay1"));
@@ -206,13 +206,13 @@ public sealed class PurchaseTests : IDisposable
     public void A_processed_purchase_is_recorded_and_an_unknown_one_left_pending()
     {
         var pm = PurchaseManager.GetInstance()!;
-        WaitLoadingUI.Instance.bshow = true;
+        WaitLoadingUI.Instance.bShow = true;
         Assert.Equal(PurchaseProcessingResult.Complete, pm.ProcessPurchase(new StoreProduct("pay.12", ProductType.Consumable, "")));
         Assert.Equal(1, Prefs.GetInt("pay1"));
-        Assert.False(WaitLoadingUI.Instance.bshow);
-        WaitLoadingUI.Instance.bshow = true;
+        Assert.False(WaitLoadingUI.Instance.bShow);
+        WaitLoadingUI.Instance.bShow = true;
         Assert.Equal(PurchaseProcessingResult.Pending, pm.ProcessPurchase(new StoreProduct("pay.999", ProductType.Consumable, "")));
-        Assert.False(WaitLoadingUI.Instance.bshow);
+        Assert.False(WaitLoadingUI.Instance.bShow);
         Assert.Equal(new[] { 0, 1, 0, 0, 0 }, Enumerable.Range(0, 5).Select(i => Prefs.GetInt("pay" + i)));
     }
 

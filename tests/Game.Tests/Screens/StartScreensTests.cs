@@ -135,7 +135,7 @@ public sealed class StartScreensTests : IDisposable
     public void The_busy_overlay_hidden_while_it_is_built_stays_hidden()
     {
         _f.StorePanel("WaitLoadingUI");
-        Assert.True(WaitLoadingUI.Instance.bshow);
+        Assert.True(WaitLoadingUI.Instance.bShow);
         WaitLoadingUI.Instance.Show();
         WaitLoadingUI.Instance.Hide();
         _f.Frame(3);
