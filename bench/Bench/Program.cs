@@ -11,12 +11,14 @@ public static class Program
     /// "dotnet run -c Release --project bench/Bench" runs every benchmark with BenchmarkDotNet;
     /// "-- --quick" times the sprite frames with a plain stopwatch instead (a few seconds, for smoke runs).
     /// "-- --ui" times the draw-list build of a panel-heavy screen the same way (headless, no display needed).
+    /// "-- --farm" times the farm map's walkable test, draw-list build and map build the same way.
     /// Other arguments go to BenchmarkDotNet (for example --filter *Sprite*).
     /// </summary>
     public static int Main(string[] args)
     {
         if (args.Contains("--quick")) return Quick();
         if (args.Contains("--ui")) return QuickUI();
+        if (args.Contains("--farm")) return FarmMapBench.Quick();
         if (args.Contains("--glyphs"))
         {
             GlyphAtlasTiming.Run();
