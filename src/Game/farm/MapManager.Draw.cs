@@ -14,6 +14,17 @@ public partial class MapManager
 
     private Transform? MapLayer => GameObject.Find("MapRoot/map")?.Transform;
 
+    // The containers of the current drawing by number. The farm destroys the old ones just before a new drawing,
+    // and a destroyed object keeps its name until the frame ends, so the drawing never looks them up by name.
+    private readonly Dictionary<int, Transform> _containers = new();
+
+    /// <summary>Block container number <paramref name="n"/> (-1 for the cells outside the blocks), or null.</summary>
+    public Transform? GetContainer(int n)
+    {
+        if (_containers.TryGetValue(n, out var box) && box.IsAlive) return box;
+        return GameObject.Find("MapRoot/map/info")?.Transform.Find(n.ToString());
+    }
+
     /// <summary>Creates the 57 block containers and draws every cell of rows 1 to 44 and columns 1 to 51.</summary>
     public void InitShowMap()
     {
@@ -26,6 +37,7 @@ public partial class MapManager
             Debug.LogError("InitShowMap: the map layer lacks info, tileitem or item");
             return;
         }
+        _containers.Clear();
         for (var b = 0; b < 8; b++)
         for (var k = 0; k < 7; k++)
         {
@@ -34,12 +46,14 @@ public partial class MapManager
             box.Transform.LocalScale = Vector3.One;
             box.Transform.LocalPosition = ContainerPosition(b * 7 + k);
             box.SetActive(true);
+            _containers[b * 7 + k] = box.Transform;
         }
         var outer = EngineObject.Instantiate(tileitem.GameObject, info);
         outer.Name = "-1";
         outer.Transform.LocalScale = Vector3.One;
         outer.Transform.LocalPosition = Vector3.Zero;
         outer.SetActive(true);
+        _containers[-1] = outer.Transform;
 
         item.GameObject.SetActive(true);
         for (var r = 1; r <= 44; r++)
@@ -53,7 +67,7 @@ public partial class MapManager
         var map = MapLayer;
         var item = map?.Find("item");
         if (map == null || item == null) return;
-        var box = map.Find("info/" + uid + "/map");
+        var box = GetContainer(uid)?.Find("map");
         GlobalFunction.ClearChild(box);
         item.GameObject.SetActive(true);
         var row0 = 6 * (uid / 7) + 2;
@@ -193,7 +207,7 @@ public partial class MapManager
         var t = T(r, c);
         var path = ChooseTile(r, c);
         var boxNumber = ContainerOf(r, c);
-        var box = mtrans.Find("info/" + boxNumber + "/map");
+        var box = GetContainer(boxNumber)?.Find("map");
         var (name, position) = CellPlace(r, c);
         if (bClearOld && box != null)
         {

@@ -314,18 +314,19 @@ public partial class MapManager : Singleton<MapManager>
         if (info1 != null) info1.UID = m2uid;
         if (info2 != null) info2.UID = m1uid;
 
-        var parent = GameObject.Find("MapRoot/map/info")?.Transform;
-        var box1 = parent?.Find(m1uid.ToString());
-        var box2 = parent?.Find(m2uid.ToString());
+        var box1 = GetContainer(m1uid);
+        var box2 = GetContainer(m2uid);
         if (box1 != null)
         {
             box1.GameObject.Name = m2uid.ToString();
             box1.LocalPosition = ContainerPosition(m2uid);
+            _containers[m2uid] = box1;
         }
         if (box2 != null)
         {
             box2.GameObject.Name = m1uid.ToString();
             box2.LocalPosition = ContainerPosition(m1uid);
+            _containers[m1uid] = box2;
         }
 
         if (info1 != null) UpdateMapTile(m2uid / 7, m2uid % 7, info1.GetTileData());

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Core;
 using Game.Farm;
 
 namespace Game.Tests.Farm;
@@ -91,6 +92,19 @@ public sealed class TileDrawingTests : IDisposable
         for (var c = 23; c <= 29; c++)
             if (Map.mdata[r, c] == 1 && _f.Cell(r, c)!.Transform.Find("follower")!.GameObject.ActiveSelf) decorated++;
         Assert.InRange(decorated, 0, 12);
+    }
+
+    [Fact]
+    public void A_rebuild_in_the_frame_that_destroys_the_old_containers_draws_into_the_new_ones()
+    {
+        _f.Build((1, 24));
+        var cells = _f.Info.Find("24/map")!.ChildCount;
+        GlobalFunction.ClearChild(_f.Info);
+        Map.LoadMapData();
+        _f.Core.Frame(0.03f);
+        Assert.Equal(57, _f.Info.ChildCount);
+        Assert.NotNull(_f.Cell(20, 23));
+        Assert.Equal(cells, _f.Info.Find("24/map")!.ChildCount);
     }
 
     [Fact]
