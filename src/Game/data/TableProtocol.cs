@@ -76,6 +76,125 @@ public sealed class TableProtocol : IDisposable
     public void WriteBool(bool v) => _protocol.WriteBoolAsync(v, default).GetAwaiter().GetResult();
     public void WriteString(string v) => _protocol.WriteStringAsync(v, default).GetAwaiter().GetResult();
 
+    // The shapes every table record repeats. A record's Read hands each field header to a switch on (id, wire
+    // type): a known id arriving with its own wire type reads the value, anything else is skipped. Its Write puts
+    // out each present field in id order with one of the Write...Field calls.
+
+    /// <summary>Reads one structure: counts a nesting level (unless <paramref name="countDepth"/> is off), then hands
+    /// each field header up to the stop marker to <paramref name="readField"/>, which reads or skips its value.</summary>
+    public void ReadStruct(Action<TField> readField, bool countDepth = true)
+    {
+        if (countDepth) IncrementRecursionDepth();
+        try
+        {
+            ReadStructBegin();
+            while (true)
+            {
+                var field = ReadFieldBegin();
+                if (field.Type == TType.Stop) break;
+                readField(field);
+                ReadFieldEnd();
+            }
+            ReadStructEnd();
+        }
+        finally
+        {
+            if (countDepth) DecrementRecursionDepth();
+        }
+    }
+
+    /// <summary>Writes one structure named <paramref name="name"/>: counts a nesting level (unless
+    /// <paramref name="countDepth"/> is off), lets <paramref name="writeFields"/> write the fields, then the stop
+    /// marker.</summary>
+    public void WriteStruct(string name, Action writeFields, bool countDepth = true)
+    {
+        if (countDepth) IncrementRecursionDepth();
+        try
+        {
+            WriteStructBegin(new TStruct(name));
+            writeFields();
+            WriteFieldStop();
+            WriteStructEnd();
+        }
+        finally
+        {
+            if (countDepth) DecrementRecursionDepth();
+        }
+    }
+
+    /// <summary>The elements of a list value, each read as an i32 whatever element type the header names. The list
+    /// starts small (<see cref="InitialCapacity"/>) and grows only as elements are actually read.</summary>
+    public List<int> ReadI32List()
+    {
+        var header = ReadListBegin();
+        var list = new List<int>(InitialCapacity(header.Count));
+        for (var i = 0; i < header.Count; i++)
+            list.Add(ReadI32());
+        ReadListEnd();
+        return list;
+    }
+
+    /// <summary>The elements of a list value, each read as a string; otherwise as <see cref="ReadI32List"/>.</summary>
+    public List<string> ReadStringList()
+    {
+        var header = ReadListBegin();
+        var list = new List<string>(InitialCapacity(header.Count));
+        for (var i = 0; i < header.Count; i++)
+            list.Add(ReadString());
+        ReadListEnd();
+        return list;
+    }
+
+    public void WriteI32Field(string name, short id, int value)
+    {
+        WriteFieldBegin(new TField(name, TType.I32, id));
+        WriteI32(value);
+        WriteFieldEnd();
+    }
+
+    public void WriteStringField(string name, short id, string value)
+    {
+        WriteFieldBegin(new TField(name, TType.String, id));
+        WriteString(value);
+        WriteFieldEnd();
+    }
+
+    public void WriteByteField(string name, short id, sbyte value)
+    {
+        WriteFieldBegin(new TField(name, TType.Byte, id));
+        WriteByte(value);
+        WriteFieldEnd();
+    }
+
+    public void WriteBoolField(string name, short id, bool value)
+    {
+        WriteFieldBegin(new TField(name, TType.Bool, id));
+        WriteBool(value);
+        WriteFieldEnd();
+    }
+
+    /// <summary>A list field of i32 elements.</summary>
+    public void WriteI32ListField(string name, short id, List<int> list)
+    {
+        WriteFieldBegin(new TField(name, TType.List, id));
+        WriteListBegin(new TList(TType.I32, list.Count));
+        foreach (var item in list)
+            WriteI32(item);
+        WriteListEnd();
+        WriteFieldEnd();
+    }
+
+    /// <summary>A list field of string elements.</summary>
+    public void WriteStringListField(string name, short id, List<string> list)
+    {
+        WriteFieldBegin(new TField(name, TType.List, id));
+        WriteListBegin(new TList(TType.String, list.Count));
+        foreach (var item in list)
+            WriteString(item);
+        WriteListEnd();
+        WriteFieldEnd();
+    }
+
     /// <summary>The invalid-data failure of a structure that lacks a required field.</summary>
     public static TProtocolException MissingRequired() => new(TProtocolException.INVALID_DATA);
 

@@ -12,55 +12,11 @@ public partial class ActionConfig : ITableStruct
     private int _frame;
     private int _effect_frame;
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            __isset.id = true;
-            _id = value;
-        }
-    }
-
-    public string? Resfix
-    {
-        get => _resfix;
-        set
-        {
-            __isset.resfix = true;
-            _resfix = value;
-        }
-    }
-
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            __isset.type = true;
-            _type = value;
-        }
-    }
-
-    public int Frame
-    {
-        get => _frame;
-        set
-        {
-            __isset.frame = true;
-            _frame = value;
-        }
-    }
-
-    public int Effect_frame
-    {
-        get => _effect_frame;
-        set
-        {
-            __isset.effect_frame = true;
-            _effect_frame = value;
-        }
-    }
+    public int Id { get => _id; set { __isset.id = true; _id = value; } }
+    public string? Resfix { get => _resfix; set { __isset.resfix = true; _resfix = value; } }
+    public int Type { get => _type; set { __isset.type = true; _type = value; } }
+    public int Frame { get => _frame; set { __isset.frame = true; _frame = value; } }
+    public int Effect_frame { get => _effect_frame; set { __isset.effect_frame = true; _effect_frame = value; } }
 
     public Isset __isset;
 
@@ -79,124 +35,28 @@ public partial class ActionConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        iprot.ReadStruct(field =>
         {
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.String)
-                        {
-                            Resfix = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.I32)
-                        {
-                            Type = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 4:
-                        if (field.Type == TType.I32)
-                        {
-                            Frame = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 5:
-                        if (field.Type == TType.I32)
-                        {
-                            Effect_frame = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); break;
+                case (2, TType.String): Resfix = iprot.ReadString(); break;
+                case (3, TType.I32): Type = iprot.ReadI32(); break;
+                case (4, TType.I32): Frame = iprot.ReadI32(); break;
+                case (5, TType.I32): Effect_frame = iprot.ReadI32(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-        }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        });
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("ActionConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("ActionConfig"));
-            if (__isset.id)
-            {
-                oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-                oprot.WriteI32(Id);
-                oprot.WriteFieldEnd();
-            }
-            if (Resfix != null && __isset.resfix)
-            {
-                oprot.WriteFieldBegin(new TField("resfix", TType.String, 2));
-                oprot.WriteString(Resfix);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.type)
-            {
-                oprot.WriteFieldBegin(new TField("type", TType.I32, 3));
-                oprot.WriteI32(Type);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.frame)
-            {
-                oprot.WriteFieldBegin(new TField("frame", TType.I32, 4));
-                oprot.WriteI32(Frame);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.effect_frame)
-            {
-                oprot.WriteFieldBegin(new TField("effect_frame", TType.I32, 5));
-                oprot.WriteI32(Effect_frame);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        if (__isset.id) oprot.WriteI32Field("id", 1, Id);
+        if (Resfix != null && __isset.resfix) oprot.WriteStringField("resfix", 2, Resfix);
+        if (__isset.type) oprot.WriteI32Field("type", 3, Type);
+        if (__isset.frame) oprot.WriteI32Field("frame", 4, Frame);
+        if (__isset.effect_frame) oprot.WriteI32Field("effect_frame", 5, Effect_frame);
+    });
 
     public override string ToString()
     {

@@ -15,85 +15,14 @@ public partial class CropsConfig : ITableStruct
     private List<int>? _loot_pct;
     private int _pct;
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            __isset.id = true;
-            _id = value;
-        }
-    }
-
-    public string? Resfix
-    {
-        get => _resfix;
-        set
-        {
-            __isset.resfix = true;
-            _resfix = value;
-        }
-    }
-
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            __isset.type = true;
-            _type = value;
-        }
-    }
-
-    public int Alltime
-    {
-        get => _alltime;
-        set
-        {
-            __isset.alltime = true;
-            _alltime = value;
-        }
-    }
-
-    public List<int>? Loot_id
-    {
-        get => _loot_id;
-        set
-        {
-            __isset.loot_id = true;
-            _loot_id = value;
-        }
-    }
-
-    public List<int>? Loot_num
-    {
-        get => _loot_num;
-        set
-        {
-            __isset.loot_num = true;
-            _loot_num = value;
-        }
-    }
-
-    public List<int>? Loot_pct
-    {
-        get => _loot_pct;
-        set
-        {
-            __isset.loot_pct = true;
-            _loot_pct = value;
-        }
-    }
-
-    public int Pct
-    {
-        get => _pct;
-        set
-        {
-            __isset.pct = true;
-            _pct = value;
-        }
-    }
+    public int Id { get => _id; set { __isset.id = true; _id = value; } }
+    public string? Resfix { get => _resfix; set { __isset.resfix = true; _resfix = value; } }
+    public int Type { get => _type; set { __isset.type = true; _type = value; } }
+    public int Alltime { get => _alltime; set { __isset.alltime = true; _alltime = value; } }
+    public List<int>? Loot_id { get => _loot_id; set { __isset.loot_id = true; _loot_id = value; } }
+    public List<int>? Loot_num { get => _loot_num; set { __isset.loot_num = true; _loot_num = value; } }
+    public List<int>? Loot_pct { get => _loot_pct; set { __isset.loot_pct = true; _loot_pct = value; } }
+    public int Pct { get => _pct; set { __isset.pct = true; _pct = value; } }
 
     public Isset __isset;
 
@@ -115,193 +44,34 @@ public partial class CropsConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        iprot.ReadStruct(field =>
         {
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.String)
-                        {
-                            Resfix = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.I32)
-                        {
-                            Type = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 4:
-                        if (field.Type == TType.I32)
-                        {
-                            Alltime = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 5:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Loot_id = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Loot_id!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 6:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Loot_num = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Loot_num!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 7:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Loot_pct = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Loot_pct!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 8:
-                        if (field.Type == TType.I32)
-                        {
-                            Pct = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); break;
+                case (2, TType.String): Resfix = iprot.ReadString(); break;
+                case (3, TType.I32): Type = iprot.ReadI32(); break;
+                case (4, TType.I32): Alltime = iprot.ReadI32(); break;
+                case (5, TType.List): Loot_id = iprot.ReadI32List(); break;
+                case (6, TType.List): Loot_num = iprot.ReadI32List(); break;
+                case (7, TType.List): Loot_pct = iprot.ReadI32List(); break;
+                case (8, TType.I32): Pct = iprot.ReadI32(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-        }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        });
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("CropsConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("CropsConfig"));
-            if (__isset.id)
-            {
-                oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-                oprot.WriteI32(Id);
-                oprot.WriteFieldEnd();
-            }
-            if (Resfix != null && __isset.resfix)
-            {
-                oprot.WriteFieldBegin(new TField("resfix", TType.String, 2));
-                oprot.WriteString(Resfix);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.type)
-            {
-                oprot.WriteFieldBegin(new TField("type", TType.I32, 3));
-                oprot.WriteI32(Type);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.alltime)
-            {
-                oprot.WriteFieldBegin(new TField("alltime", TType.I32, 4));
-                oprot.WriteI32(Alltime);
-                oprot.WriteFieldEnd();
-            }
-            if (Loot_id != null && __isset.loot_id)
-            {
-                oprot.WriteFieldBegin(new TField("loot_id", TType.List, 5));
-                oprot.WriteListBegin(new TList(TType.I32, Loot_id!.Count));
-                foreach (var item in Loot_id!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Loot_num != null && __isset.loot_num)
-            {
-                oprot.WriteFieldBegin(new TField("loot_num", TType.List, 6));
-                oprot.WriteListBegin(new TList(TType.I32, Loot_num!.Count));
-                foreach (var item in Loot_num!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Loot_pct != null && __isset.loot_pct)
-            {
-                oprot.WriteFieldBegin(new TField("loot_pct", TType.List, 7));
-                oprot.WriteListBegin(new TList(TType.I32, Loot_pct!.Count));
-                foreach (var item in Loot_pct!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.pct)
-            {
-                oprot.WriteFieldBegin(new TField("pct", TType.I32, 8));
-                oprot.WriteI32(Pct);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        if (__isset.id) oprot.WriteI32Field("id", 1, Id);
+        if (Resfix != null && __isset.resfix) oprot.WriteStringField("resfix", 2, Resfix);
+        if (__isset.type) oprot.WriteI32Field("type", 3, Type);
+        if (__isset.alltime) oprot.WriteI32Field("alltime", 4, Alltime);
+        if (Loot_id != null && __isset.loot_id) oprot.WriteI32ListField("loot_id", 5, Loot_id);
+        if (Loot_num != null && __isset.loot_num) oprot.WriteI32ListField("loot_num", 6, Loot_num);
+        if (Loot_pct != null && __isset.loot_pct) oprot.WriteI32ListField("loot_pct", 7, Loot_pct);
+        if (__isset.pct) oprot.WriteI32Field("pct", 8, Pct);
+    });
 
     public override string ToString()
     {

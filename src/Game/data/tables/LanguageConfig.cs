@@ -10,35 +10,9 @@ public partial class LanguageConfig : ITableStruct
     private string? _en;
     private string? _cn_hk;
 
-    public string? Cn
-    {
-        get => _cn;
-        set
-        {
-            __isset.cn = true;
-            _cn = value;
-        }
-    }
-
-    public string? En
-    {
-        get => _en;
-        set
-        {
-            __isset.en = true;
-            _en = value;
-        }
-    }
-
-    public string? Cn_hk
-    {
-        get => _cn_hk;
-        set
-        {
-            __isset.cn_hk = true;
-            _cn_hk = value;
-        }
-    }
+    public string? Cn { get => _cn; set { __isset.cn = true; _cn = value; } }
+    public string? En { get => _en; set { __isset.en = true; _en = value; } }
+    public string? Cn_hk { get => _cn_hk; set { __isset.cn_hk = true; _cn_hk = value; } }
 
     public int Id { get; set; }
 
@@ -62,108 +36,28 @@ public partial class LanguageConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        var isset_id = false;
+        iprot.ReadStruct(field =>
         {
-            var isset_id = false;
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                            isset_id = true;
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.String)
-                        {
-                            Cn = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.String)
-                        {
-                            En = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 4:
-                        if (field.Type == TType.String)
-                        {
-                            Cn_hk = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); isset_id = true; break;
+                case (2, TType.String): Cn = iprot.ReadString(); break;
+                case (3, TType.String): En = iprot.ReadString(); break;
+                case (4, TType.String): Cn_hk = iprot.ReadString(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-            if (!isset_id) throw TableProtocol.MissingRequired();
-        }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        });
+        if (!isset_id) throw TableProtocol.MissingRequired();
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("LanguageConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("LanguageConfig"));
-            oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-            oprot.WriteI32(Id);
-            oprot.WriteFieldEnd();
-            if (Cn != null && __isset.cn)
-            {
-                oprot.WriteFieldBegin(new TField("cn", TType.String, 2));
-                oprot.WriteString(Cn);
-                oprot.WriteFieldEnd();
-            }
-            if (En != null && __isset.en)
-            {
-                oprot.WriteFieldBegin(new TField("en", TType.String, 3));
-                oprot.WriteString(En);
-                oprot.WriteFieldEnd();
-            }
-            if (Cn_hk != null && __isset.cn_hk)
-            {
-                oprot.WriteFieldBegin(new TField("cn_hk", TType.String, 4));
-                oprot.WriteString(Cn_hk);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        oprot.WriteI32Field("id", 1, Id);
+        if (Cn != null && __isset.cn) oprot.WriteStringField("cn", 2, Cn);
+        if (En != null && __isset.en) oprot.WriteStringField("en", 3, En);
+        if (Cn_hk != null && __isset.cn_hk) oprot.WriteStringField("cn_hk", 4, Cn_hk);
+    });
 
     public override string ToString()
     {
