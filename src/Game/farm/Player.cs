@@ -89,10 +89,14 @@ public class Player : UnitBase
         Position = CellCentre(t.X, t.Y);
     }
 
-    /// <summary>The hero's state change: dropped while the model is not loaded; each state plays its strip.</summary>
+    /// <summary>
+    /// The hero's state change: dropped while the model is not loaded; each state plays its strip. A hurt does not
+    /// break into the attack state (the game data's stamina trade relies on that; the farm hero never attacks).
+    /// </summary>
     public override void ChangeState(EAIState state)
     {
         if (!ModelLoaded) return;
+        if (state == EAIState.EAIState_hurt && CurrentState == EAIState.EAIState_attack) return;
         base.ChangeState(state);
         var anim = heroAnimation;
         switch (state)

@@ -45,12 +45,12 @@ public sealed class FarmLogicTests : IDisposable
         var hero = StartFarm();
         Assert.Equal(new Vector2(26, 24), hero.GetTile());
         Assert.Equal(EFarmState.EFarmState_normal, Farm.FarmState);
-        Assert.False(GameObject.Find("MapRoot/map/newmapselect")!.ActiveSelf);
+        Assert.False(GameObject.Find("MapRoot/map")!.Transform.Find("newmapselect")!.GameObject.ActiveSelf);
         Assert.NotNull(Farm.ShowScaleCurve);
         Assert.NotEmpty(Farm.MapItemList.Concat(Farm.otherItemList).Concat(Farm.ExItemList));
         // Items live in their block's container; the camera stands on the hero.
         Assert.Equal("24", Farm.GetUnitParent(new Vector2(26, 24))!.GameObject.Name);
-        Assert.Equal("unit", Farm.GetUnitParent(new Vector2(1, 1))!.GameObject.Name);
+        Assert.Equal("unit", Farm.GetUnitParent(new Vector2(30, 60))!.GameObject.Name);
         var cam = GameCamera.Instance!.Transform.LocalPosition;
         Assert.Equal(new Vector2(hero.Position.X, hero.Position.Y), new Vector2(cam.X, cam.Y));
         Assert.Equal(1f, GameCamera.Instance.size);
