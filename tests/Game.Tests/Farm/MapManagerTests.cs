@@ -75,6 +75,19 @@ public sealed class MapManagerTests : IDisposable
     }
 
     [Fact]
+    public void Renewing_a_blocks_flags_follows_its_terrain_and_blocking_codes_only()
+    {
+        _f.Build((8, 24));
+        var info = Map.GetTileInfo(24)!;
+        info.tileData![7, 2] = -1;      // local cell (2, 1): cell (25, 21)
+        Map.UpdateTileState(new Vector2(26, 22), false); // an item's cell
+        Map.UpdateTileAstarState(24);
+        Assert.False(Map.BCouldReach(25, 21));
+        Assert.True(Map.BCouldReach(26, 22));
+        Assert.False(Map.BCouldReach(22, 21)); // the water beside the block is untouched
+    }
+
+    [Fact]
     public void Block_records_save_and_load_in_order()
     {
         Map.TileDataList.Add(new TileMapInfo(1, 24));
