@@ -75,6 +75,17 @@ public class MessageBoxUI : UILogicBase
         SetCaption(OkPath, Language.GetLanguage(Language.queren));
     }
 
+    /// <summary>
+    /// Closes the box at once: the panel object is taken out of the panel parent as it is destroyed, so a callback
+    /// run right after can open a new box instead of finding the one that is going.
+    /// </summary>
+    public override void CloseUI()
+    {
+        var panel = gameObject;
+        base.CloseUI();
+        if (EngineObject.Alive(panel) && panel!.Transform.Parent != null) panel.Transform.SetParent(null, false);
+    }
+
     public void BtnOKClick(GameObject? obj)
     {
         CloseUI();
