@@ -1,0 +1,89 @@
+using Engine;
+using Engine.Testing;
+using Game.Core;
+using Game.Data;
+using Game.Farm;
+using Game.Screens;
+using Game.UI;
+
+namespace Game.Tests.Screens;
+
+/// <summary>
+/// The whole game on the headless host over the shipped resource store (tables, panels, art, block templates) with
+/// an empty data folder: steps the start-up until the farm screen's panel is bound and the loading screen gone.
+/// </summary>
+public sealed class FarmScreenFixture : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "sprout-farmscreen-" + Guid.NewGuid().ToString("N"));
+    private readonly string? _savedLanguage = Environment.GetEnvironmentVariable(Application.LanguageVariable);
+
+    public FarmScreenFixture(int storedLanguage = 0)
+    {
+        Host = new HeadlessHost();
+        Resources.Root = RepoAssets();
+        Directory.CreateDirectory(Path.Combine(_folder, "data"));
+        Application.SetPersistentDataPathForTests(Path.Combine(_folder, "data"));
+        Environment.SetEnvironmentVariable(Application.LanguageVariable, "ChineseSimplified");
+        Prefs.DeleteAll();
+        if (storedLanguage != 0) Prefs.SetInt("Language", storedLanguage);
+        foreach (var reset in new Action[]
+                 {
+                     () => MainGame.ResetInstance(), () => GameManager.ResetInstance(), () => SceneManager.ResetInstance(),
+                     () => TimerManager.ResetInstance(), () => AssetManager.ResetInstance(), () => ResourceManager.ResetInstance(),
+                     () => DependResourceManager.ResetInstance(), () => DataManager.ResetInstance(), () => GameData.ResetInstance(),
+                     () => GameEventMgr.ResetInstance(), () => FarmLogic.ResetInstance(), () => MapManager.ResetInstance(),
+                 })
+            reset();
+        MainUI.ResetInstance();
+        LoadingUI.ResetInstance();
+        PopWordUI.ResetInstance();
+        WaitLoadingUI.ResetInstance();
+        MapUI.ResetInstance();
+        BagUI.ResetInstance();
+        ChoiceHeroUI.ResetInstance();
+        GameSetUI.ResetInstance();
+        UILogicManager.Reset();
+        Joystick.ClearEvents();
+        Language.Type = 1;
+        Language.changList.Clear();
+        GameScenes.Setup(Host.World);
+        if (!Host.StepUntil(() => EngineObject.Alive(MainUI.Instance.mono), 200))
+            throw new InvalidOperationException("the farm screen never bound");
+        // The loading screen covers the farm for half a second more.
+        if (!Host.StepUntil(() => GameObject.Find("UIRoot_uipkg/Camera/UIParent/LoadingUI") == null, 100))
+            throw new InvalidOperationException("the loading screen never closed");
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The farm screen's panel root.</summary>
+    public Transform Panel => MainUI.Instance.transform!;
+
+    public GameObject Child(string path) =>
+        Panel.Find(path)?.GameObject ?? throw new InvalidOperationException("no " + path + " in the farm panel");
+
+    public T Widget<T>(string path) where T : Component =>
+        Child(path).GetComponent<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " on " + path);
+
+    public static string SavePath => FilePath.GetDataFilePath(GameData.Instance.FileName, false);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Joystick.ClearEvents();
+        Environment.SetEnvironmentVariable(Application.LanguageVariable, _savedLanguage);
+        Application.SetPersistentDataPathForTests(null);
+        Resources.ClearCache();
+        Language.Type = 1;
+        Language.changList.Clear();
+        try { Directory.Delete(_folder, true); }
+        catch (IOException) { }
+    }
+
+    public static string RepoAssets()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) return Path.Combine(dir.FullName, "assets");
+        throw new DirectoryNotFoundException("assets");
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Core;
+using Game.Data;
+using Game.Farm;
+using Game.Screens;
+using Game.UI;
+
+namespace Game.Tests.Screens;
+
+/// <summary>The farm screen over the shipped panel, reached through the real start-up.</summary>
+public class MainUITests
+{
+    private static string[] Hearts(FarmScreenFixture f) =>
+        Enumerable.Range(0, 3).Select(i => f.Widget<UISprite>(MainUI.HeartPath + i).SpriteName).ToArray();
+
+    private static bool Pulsing(FarmScreenFixture f, int heart) =>
+        f.Widget<TweenScale>(MainUI.HeartPath + heart).Enabled;
+
+    [Fact]
+    public void Binding_starts_the_farm_shows_a_new_game_and_opens_the_first_start_choice()
+    {
+        using var f = new FarmScreenFixture();
+        var ui = MainUI.Instance;
+        Assert.Equal("MainUI", f.Panel.GameObject.Name);
+        Assert.Equal("0", f.Widget<UILabel>(MainUI.GoldLabelPath).Text);
+        Assert.Same(f.Widget<UILabel>(MainUI.GoldLabelPath), ui.goldLabel);
+        Assert.Equal(1f, ui.slider!.Value);
+        Assert.Equal(0f, ui.tiliEffectSprite!.FillAmount);
+        Assert.Equal(["blood_4", "blood_4", "blood_4"], Hearts(f));
+        Assert.False(f.Child(MainUI.HeartPath + 3).ActiveSelf);
+        Assert.False(f.Child(MainUI.HeartPath + 4).ActiveSelf);
+        Assert.False(f.Child(MainUI.AxePath).ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+
+        // The panel's per-frame step is the farm's tick, and the farm music plays.
+        var tessel = f.Panel.GameObject.GetComponent<UITesselBase>()!;
+        Assert.Equal(nameof(MainUI.Update), tessel.UpdateAction!.Method.Name);
+        Assert.Same(ui, tessel.UpdateAction.Target);
+        Assert.Equal("z_bg2_soundpkg", AudioTools.m_MusicPlayer!.name);
+
+        // A new game asks once for the first-start choice; the flag is spent.
+        Assert.False(GameData.Instance.bShowChoiceHero);
+        Assert.Contains("ChoiceHeroUI", PanelManager.Instance.openListPanel);
+
+        // The joystick is the panel's direct child, found under its own name, with its sprites.
+        var stick = f.Widget<Joystick>(MainUI.JoystickName);
+        Assert.Same(f.Panel, stick.Transform.Parent);
+        Assert.Equal("joy_bg", stick.bg!.SpriteName);
+        Assert.Equal("joy_thumb", stick.thumb!.SpriteName);
+        Assert.Empty(f.Host.Logged(LogType.Exception));
+    }
+
+    [Theory]
+    [InlineData(12, "blood_4", "blood_4", "blood_4")]
+    [InlineData(5, "blood_4", "blood_1", "blood_0")]
+    [InlineData(7, "blood_4", "blood_3", "blood_0")]
+    [InlineData(0, "blood_0", "blood_0", "blood_0")]
+    public void Hearts_show_hit_points_in_quarters(int hp, string a, string b, string c)
+    {
+        using var f = new FarmScreenFixture();
+        GameData.Instance.HPDec(12 - hp);
+        Assert.Equal([a, b, c], Hearts(f));
+        Assert.False(f.Child(MainUI.HeartPath + 3).ActiveSelf);
+    }
+
+    [Fact]
+    public void Only_the_hearts_that_change_pulse()
+    {
+        using var f = new FarmScreenFixture();
+        f.Host.Step(20);
+        GameData.Instance.HPDec(1);
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(i => Pulsing(f, i)).ToArray());
+        Assert.True(f.Child(MainUI.HeartPath + 2).Transform.LocalScale.X > 1.2f);
+        f.Host.Step(20);
+        Assert.Equal(1f, f.Child(MainUI.HeartPath + 2).Transform.LocalScale.X, 3);
+        Assert.False(Pulsing(f, 2));
+        // 11 -> 7 changes the second and third hearts only.
+        GameData.Instance.HPDec(4);
+        Assert.Equal([false, true, true], Enumerable.Range(0, 3).Select(i => Pulsing(f, i)).ToArray());
+    }
+
+    [Fact]
+    public void Spent_stamina_moves_the_bar_at_once_and_a_gain_lights_the_highlight_then_the_bar_climbs()
+    {
+        using var f = new FarmScreenFixture();
+        var ui = MainUI.Instance;
+        GameData.Instance.TiLiDec(50);
+        Assert.Equal(0.75f, ui.slider!.Value, 4);
+        Assert.Equal(0f, ui.tiliEffectSprite!.FillAmount);
+
+        GameData.Instance.TiLiAdd(20);
+        Assert.Equal(0.85f, ui.tiliEffectSprite.FillAmount, 4);
+        Assert.Equal(0.75f, ui.slider.Value, 4);
+        f.Host.Step();
+        Assert.Equal(0.77f, ui.slider.Value, 4);
+        f.Host.Step(5);
+        Assert.Equal(0.85f, ui.slider.Value, 4);
+
+        // A loss during a climb ends the climb: the bar stays where the stamina now is.
+        GameData.Instance.TiLiAdd(20);
+        f.Host.Step();
+        GameData.Instance.TiLiDec(100);
+        f.Host.Step(3);
+        Assert.Equal(0.45f, ui.slider.Value, 4);
+        Assert.Equal(0f, ui.tiliEffectSprite.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(999, "999")]
+    [InlineData(1000, "1,000")]
+    [InlineData(12345, "12.3K")]
+    public void Gold_counter_follows_every_change(int gold, string shown)
+    {
+        using var f = new FarmScreenFixture();
+        GameData.Instance.AddGold(gold);
+        Assert.Equal(shown, f.Widget<UILabel>(MainUI.GoldLabelPath).Text);
+    }
+
+    [Fact]
+    public void Golden_axe_counter_shows_only_while_uses_are_held()
+    {
+        using var f = new FarmScreenFixture();
+        GameData.Instance.Axe_gold_num = 10;
+        Assert.True(f.Child(MainUI.AxePath).ActiveSelf);
+        Assert.Equal("10", f.Widget<UILabel>(MainUI.AxeLabelPath).Text);
+        GameData.Instance.Axe_gold_num = 0;
+        Assert.False(f.Child(MainUI.AxePath).ActiveSelf);
+    }
+
+    [Fact]
+    public void Buttons_open_their_screens_and_the_bag_hides_the_controls_until_shown_again()
+    {
+        using var f = new FarmScreenFixture();
+        void Click(string path)
+        {
+            var go = f.Child(path);
+            UIEventListener.Get(go).onClick!(go);
+        }
+        Click(MainUI.MapButtonPath);
+        Assert.Contains("MapUI", PanelManager.Instance.openListPanel);
+        Click(MainUI.SettingPath);
+        Assert.Contains("GameSetUI", PanelManager.Instance.openListPanel);
+        Click(MainUI.BagButtonPath);
+        Assert.Contains("BagUI", PanelManager.Instance.openListPanel);
+        string[] controls = [MainUI.RightPath, MainUI.JoystickName, MainUI.BottomRightPath];
+        Assert.All(controls, p => Assert.False(f.Child(p).ActiveSelf));
+        Assert.True(f.Child("TR/Panel").ActiveSelf);
+
+        MainUI.Instance.Show();
+        Assert.All(controls, p => Assert.True(f.Child(p).ActiveSelf));
+        MainUI.Instance.SetJoyShow(false);
+        Assert.False(f.Child(MainUI.JoystickName).ActiveSelf);
+        Assert.True(f.Child(MainUI.BottomRightPath).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_press_away_from_the_stick_moves_it_under_the_finger()
+    {
+        using var f = new FarmScreenFixture();
+        f.Host.Step(2);
+        var stick = f.Child(MainUI.JoystickName).Transform;
+        var start = stick.LocalPosition;
+        Assert.True(start.X < -100 && start.Y < -300, "the stick rests in the lower left: " + start);
+        // Pixel (270, 300), y up, on the 540 x 960 screen is UI point (0, -240).
+        f.Host.Platform.MouseMove(new Vector2(270, 300));
+        f.Host.Platform.MouseDown();
+        f.Host.Step(2);
+        Assert.Equal(0f, stick.LocalPosition.X, 0);
+        Assert.Equal(-240f, stick.LocalPosition.Y, 0);
+        f.Host.Platform.MouseUp();
+        f.Host.Step();
+        Assert.Empty(f.Host.Logged(LogType.Exception));
+    }
+
+    [Fact]
+    public void Gold_position_is_the_icon_in_panel_space_and_a_closed_screen_answers_the_default()
+    {
+        using var f = new FarmScreenFixture();
+        f.Host.Step(2);
+        var icon = f.Child(MainUI.GoldIconPath).Transform;
+        var expected = f.Panel.InverseTransformPoint(icon.Position);
+        var got = MainUI.Instance.GetGoldPosition();
+        Assert.True(Vector3.Distance(expected, got) < 0.01f, expected + " vs " + got);
+        Assert.True(got.X > 0 && got.Y > 500, "the gold counter sits top right: " + got);
+
+        MainUI.Instance.CloseUI();
+        f.Host.Step();
+        Assert.Null(GameObject.Find("UIRoot_uipkg/Camera/UIParent/MainUI"));
+        Assert.Equal(new Vector3(255, 626, 0), MainUI.Instance.GetGoldPosition());
+    }
+
+    [Fact]
+    public void While_open_a_focus_loss_saves_and_after_closing_nothing_reaches_the_screen()
+    {
+        using var f = new FarmScreenFixture();
+        Assert.False(File.Exists(FarmScreenFixture.SavePath));
+        f.Host.Platform.Focus(false);
+        f.Host.Step();
+        Assert.True(File.Exists(FarmScreenFixture.SavePath));
+        File.Delete(FarmScreenFixture.SavePath);
+        f.Host.Platform.Focus(true);
+
+        var hearts = Hearts(f);
+        var ui = MainUI.Instance;
+        ui.CloseUI();
+        f.Host.Step();
+        Assert.False(EngineObject.Alive(ui.mono));
+        Assert.Equal("MainUI", ui.UIName);
+        foreach (var id in new[] { BattleConfig.GoldChange_event, BattleConfig.TiliChange_event,
+                     BattleConfig.HPChange_event, BattleConfig.AxeGoldNum_event })
+            Assert.True(!GameEventMgr.Instance.m_UIEventDic.TryGetValue(id, out var e) ||
+                        e.m_HandlerStore?.All(h => h.Target is not MainUI) != false, "event " + id + " still reaches the screen");
+        GameData.Instance.HPDec(5);
+        GameData.Instance.TiLiDec(5);
+        GameData.Instance.Axe_gold_num = 3;
+        ui.Hide();
+        ui.Show();
+        ui.Onpause();
+        Assert.False(File.Exists(FarmScreenFixture.SavePath));
+        Assert.Equal(["blood_4", "blood_4", "blood_4"], hearts);
+        Assert.Empty(f.Host.Logged(LogType.Exception));
+    }
+
+    [Fact]
+    public void Labels_are_shown_in_the_stored_language_and_the_hud_draws_from_the_ui_atlas()
+    {
+        using var f = new FarmScreenFixture(storedLanguage: 3);
+        f.Host.Step(2);
+        Assert.Equal("Bag", f.Widget<UILabel>("BR/bag/Label").Text);
+        Assert.Equal("Map", f.Widget<UILabel>("BR/map/Label").Text);
+        Assert.Equal("Settings", f.Widget<UILabel>("TR/right/seting/Label").Text);
+        Assert.Equal("Stamina", f.Widget<UILabel>("TR/info/tl/Slider/Label").Text);
+        Assert.Equal("Golden Axe", f.Widget<UILabel>("TR/right/axegold/name").Text);
+
+        var sprites = DrawListBuilder.Build(f.Host.World).Commands.ToArray().Where(c => c.Kind == DrawKind.Sprite).ToArray();
+        Assert.True(sprites.Count(c => c.Texture?.Name.Contains("ui") == true) >= 10);
+    }
+}
