@@ -172,6 +172,15 @@ public class MainUITests
         Assert.Equal(-240f, stick.LocalPosition.Y, 0);
         f.Host.Platform.MouseUp();
         f.Host.Step();
+        // The next press far away (and off every button) moves it again; a press on a button does not.
+        f.Host.Platform.Click(new Vector2(100, 500));
+        f.Host.Step(3);
+        Assert.Equal(new Vector2(-227, 27), new Vector2(MathF.Round(stick.LocalPosition.X), MathF.Round(stick.LocalPosition.Y)));
+        var bag = f.Child(MainUI.BagButtonPath).Transform.Position;
+        f.Host.Platform.Click(new Vector2(bag.X * 0.75f + 270, bag.Y * 0.75f + 480));
+        f.Host.Step(3);
+        Assert.Equal(-227, MathF.Round(stick.LocalPosition.X));
+        Assert.Contains("BagUI", PanelManager.Instance.openListPanel);
         Assert.Empty(f.Host.Logged(LogType.Exception));
     }
 
