@@ -72,8 +72,9 @@ public sealed class StartupSaveTests : IDisposable
     public void WithoutASaveANewGameStarts()
     {
         StartMainStep();
-        // The first-start choice is pending: still flagged, or already asked for by the farm screen once it bound.
-        Assert.True(GameData.Instance.bShowChoiceHero || PanelManager.Instance.openListPanel.Contains("ChoiceHeroUI"));
+        // The first-start choice is pending: still flagged, or already opened by the farm screen once it bound.
+        Assert.True(GameData.Instance.bShowChoiceHero || PanelManager.Instance.openListPanel.Contains("ChoiceHeroUI") ||
+                    EngineObject.Alive(ChoiceHeroUI.Instance.mono));
         Assert.Equal((0, 12, 200), (GameData.Instance.GetGold(), GameData.Instance.HP, GameData.Instance.TiLi));
         Assert.False(File.Exists(SavePath));
     }

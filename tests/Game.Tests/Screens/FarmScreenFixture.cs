@@ -10,14 +10,15 @@ namespace Game.Tests.Screens;
 
 /// <summary>
 /// The whole game on the headless host over the shipped resource store (tables, panels, art, block templates) with
-/// an empty data folder: steps the start-up until the farm screen's panel is bound and the loading screen gone.
+/// an empty data folder: steps the start-up until the farm screen's panel is bound and the loading screen gone, and
+/// (unless told not to) picks the first look on the first-start choice, as a new player does.
 /// </summary>
 public sealed class FarmScreenFixture : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "sprout-farmscreen-" + Guid.NewGuid().ToString("N"));
     private readonly string? _savedLanguage = Environment.GetEnvironmentVariable(Application.LanguageVariable);
 
-    public FarmScreenFixture(int storedLanguage = 0)
+    public FarmScreenFixture(int storedLanguage = 0, bool chooseLook = true)
     {
         Host = new HeadlessHost();
         Resources.Root = RepoAssets();
@@ -52,6 +53,15 @@ public sealed class FarmScreenFixture : IDisposable
         // The loading screen covers the farm for half a second more.
         if (!Host.StepUntil(() => GameObject.Find("UIRoot_uipkg/Camera/UIParent/LoadingUI") == null, 100))
             throw new InvalidOperationException("the loading screen never closed");
+        if (!chooseLook) return;
+        // A new game asks for the hero's look over the farm first: the player picks the first one.
+        if (!Host.StepUntil(() => EngineObject.Alive(ChoiceHeroUI.Instance.mono), 100))
+            throw new InvalidOperationException("the first-start choice never opened");
+        var choice = ChoiceHeroUI.Instance;
+        choice.HeroClick(ChoiceHeroUI.Instance.transform!.Find("info/1")!.GameObject);
+        choice.ChoiceClick(null);
+        if (!Host.StepUntil(() => !EngineObject.Alive(choice.mono), 100))
+            throw new InvalidOperationException("the first-start choice never closed");
     }
 
     public HeadlessHost Host { get; }

@@ -22,7 +22,7 @@ public class MainUITests
     [Fact]
     public void Binding_starts_the_farm_shows_a_new_game_and_opens_the_first_start_choice()
     {
-        using var f = new FarmScreenFixture();
+        using var f = new FarmScreenFixture(chooseLook: false);
         var ui = MainUI.Instance;
         Assert.Equal("MainUI", f.Panel.GameObject.Name);
         Assert.Equal("0", f.Widget<UILabel>(MainUI.GoldLabelPath).Text);
@@ -41,9 +41,10 @@ public class MainUITests
         Assert.Same(ui, tessel.UpdateAction.Target);
         Assert.Equal("z_bg2_soundpkg", AudioTools.m_MusicPlayer!.name);
 
-        // A new game asks once for the first-start choice; the flag is spent.
+        // A new game asks once for the first-start choice, which hides the farm's controls while it is up.
         Assert.False(GameData.Instance.bShowChoiceHero);
-        Assert.Contains("ChoiceHeroUI", PanelManager.Instance.openListPanel);
+        Assert.True(f.Host.StepUntil(() => EngineObject.Alive(ChoiceHeroUI.Instance.mono), 20));
+        Assert.False(f.Child(MainUI.BottomRightPath).ActiveSelf);
 
         // The joystick is the panel's direct child, found under its own name, with its sprites.
         var stick = f.Widget<Joystick>(MainUI.JoystickName);
@@ -205,7 +206,7 @@ public class MainUITests
     public void While_open_a_focus_loss_saves_and_after_closing_nothing_reaches_the_screen()
     {
         using var f = new FarmScreenFixture();
-        Assert.False(File.Exists(FarmScreenFixture.SavePath));
+        File.Delete(FarmScreenFixture.SavePath); // the first-start choice saved already
         f.Host.Platform.Focus(false);
         f.Host.Step();
         Assert.True(File.Exists(FarmScreenFixture.SavePath));
