@@ -38,8 +38,11 @@ public sealed class CameraMove : Behaviour
         }
     }
 
+    /// <summary>The engine's single pointer as touch 0.</summary>
+    public static readonly ITouchSource DefaultTouches = new PointerTouches();
+
     /// <summary>The touches read; the engine's single pointer unless a test or a platform supplies more.</summary>
-    public static ITouchSource Touches = new PointerTouches();
+    public static ITouchSource Touches = DefaultTouches;
 
     public float distance = 10f;
     public float scaleFactor = 1f;

@@ -217,4 +217,73 @@ public sealed class FarmLogicTests : IDisposable
         Assert.Equal(before.X + 6f, hero.Position.X, 2);
         Assert.Equal(before.Y, hero.Position.Y);
     }
+
+    [Fact]
+    public void A_work_strip_hits_at_its_hit_frame_and_goes_on_until_the_tree_falls()
+    {
+        var hero = StartFarm();
+        Farm.Clear();
+        var h = hero.GetTile();
+        var tree = Put(new Tree(1, 10), h.X + 1, h.Y);
+        Farm.MapItemList.Add(tree);
+        GameData.Instance.Axe_gold_num = 0;
+        hero.ChangeFace(EfaceType.EfaceType_right);
+        Farm.CheckDoing(false);
+        Assert.Equal("base_axe_strip12_", hero.heroAnimation!.bodyPrefix);
+        var marker = GameObject.Find("MapRoot/map/select")!.Transform.LocalPosition;
+        Assert.Equal(new Vector3(64 * (h.X + 1) + 32, -64 * h.Y - 32, 0), marker);
+        Assert.True(_f.FrameUntil(() => tree.HP == 2, max: 20));
+        Assert.True(_f.FrameUntil(() => tree.HP <= 0, max: 60));
+        Assert.DoesNotContain(tree, Farm.MapItemList);
+        Assert.True(_f.FrameUntil(() => hero.CurrentState == EAIState.EAIState_idle, max: 20));
+        Assert.Null(hero.ActionTarget);
+        Assert.Equal(197, GameData.Instance.TiLi); // three strips, one stamina each
+    }
+
+    [Fact]
+    public void Releasing_on_a_talk_spot_starts_the_talk_and_its_end_brings_the_camera_back()
+    {
+        var hero = StartFarm();
+        Farm.Clear();
+        var h = hero.GetTile();
+        var villager = Put(new Npc(100, 100), h.X, h.Y - 1);
+        Farm.otherItemList.Add(villager);
+        Farm.ExItemList.Add(Put(new NpcEx(100, 100), h.X, h.Y));
+
+        Farm.CheckDoing(false); // the idle re-check never starts a talk
+        Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
+
+        Farm.JoyEnd(Stick(Vector2.Zero));
+        Assert.Equal(EAIState.EAIState_npc, hero.CurrentState);
+        Assert.Equal(0.8f, GameCamera.Instance!.size);
+        Assert.Equal(100, Game.Screens.NpcTalkUI.Instance.NpcID);
+        var marker = GameObject.Find("MapRoot/map/select")!.Transform.LocalPosition;
+        Assert.Equal(new Vector3(64 * h.X + 32, -64 * (h.Y - 1) - 32, 0), marker);
+
+        Farm.NpcTalkEnd();
+        Assert.Equal(1f, GameCamera.Instance.size);
+        Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
+    }
+
+    [Fact]
+    public void Planting_faces_the_cell_and_the_strip_end_puts_the_crop_in_the_ground()
+    {
+        var hero = StartFarm();
+        Farm.Clear();
+        var h = hero.GetTile();
+        hero.ChangeFace(EfaceType.EfaceType_right);
+        hero.PlantSeed(3, (int)h.X - 1, (int)h.Y + 1);
+        Assert.Equal(EAIState.EAIState_plantseed, hero.CurrentState);
+        Assert.Equal(EfaceType.EfaceType_left, hero.faceType);
+        Assert.Equal("base_dig_strip12_", hero.heroAnimation!.bodyPrefix);
+        Assert.True(_f.FrameUntil(() => Farm.MapItemList.Count == 1, max: 30));
+        var crop = Farm.MapItemList[0];
+        Assert.Equal(EMapItem.EMapItem_crops, crop.eMapItem);
+        Assert.Equal(3, crop.ID);
+        Assert.Equal(new Vector2(h.X - 1, h.Y + 1), crop.PosTile);
+        Assert.Equal(EAIState.EAIState_idle, hero.CurrentState);
+
+        hero.PlantSeed(3, (int)h.X, (int)h.Y - 1); // its own column: the facing stays
+        Assert.Equal(EfaceType.EfaceType_left, hero.faceType);
+    }
 }
