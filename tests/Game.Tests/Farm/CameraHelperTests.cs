@@ -12,7 +12,11 @@ public sealed class CameraHelperTests : IDisposable
     private readonly CoreFixture _core = new();
     private readonly FakePlatform _platform = new();
 
-    public CameraHelperTests() => _core.World.Platform = _platform;
+    public CameraHelperTests()
+    {
+        _core.World.Platform = _platform;
+        Engine.UI.UICamera.isUISelected = false; // left over from a UI test
+    }
 
     public void Dispose()
     {
