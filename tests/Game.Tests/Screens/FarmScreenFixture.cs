@@ -11,14 +11,14 @@ namespace Game.Tests.Screens;
 /// <summary>
 /// The whole game on the headless host over the shipped resource store (tables, panels, art, block templates) with
 /// an empty data folder: steps the start-up until the farm screen's panel is bound and the loading screen gone, and
-/// (unless told not to) picks the first look on the first-start choice, as a new player does.
+/// on a new game (unless told not to) picks the first look on the first-start choice, as a new player does.
 /// </summary>
 public sealed class FarmScreenFixture : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "sprout-farmscreen-" + Guid.NewGuid().ToString("N"));
     private readonly string? _savedLanguage = Environment.GetEnvironmentVariable(Application.LanguageVariable);
 
-    public FarmScreenFixture(int storedLanguage = 0, bool chooseLook = true)
+    public FarmScreenFixture(int storedLanguage = 0, bool chooseLook = true, int savedGold = -1)
     {
         Host = new HeadlessHost();
         Resources.Root = RepoAssets();
@@ -47,6 +47,18 @@ public sealed class FarmScreenFixture : IDisposable
         Joystick.ClearEvents();
         Language.Type = 1;
         Language.changList.Clear();
+        if (savedGold >= 0)
+        {
+            // A run played before: a save with that much gold.
+            GameData.Instance.Init();
+            GameData.Instance.AddGold(savedGold);
+            Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+            File.WriteAllBytes(SavePath, GameData.Instance.SaveBytes());
+            GameData.ResetInstance();
+            MapManager.ResetInstance();
+            GameEventMgr.ResetInstance();
+            chooseLook = false;
+        }
         GameScenes.Setup(Host.World);
         if (!Host.StepUntil(() => EngineObject.Alive(MainUI.Instance.mono), 200))
             throw new InvalidOperationException("the farm screen never bound");

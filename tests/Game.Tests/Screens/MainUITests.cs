@@ -54,6 +54,18 @@ public class MainUITests
         Assert.Empty(f.Host.Logged(LogType.Exception));
     }
 
+    [Fact]
+    public void A_loaded_save_shows_its_gold_and_asks_for_no_first_start_choice()
+    {
+        using var f = new FarmScreenFixture(savedGold: 1234);
+        f.Host.Step(10);
+        Assert.Equal("1,234", f.Widget<UILabel>(MainUI.GoldLabelPath).Text);
+        Assert.False(EngineObject.Alive(ChoiceHeroUI.Instance.mono));
+        Assert.DoesNotContain("ChoiceHeroUI", PanelManager.Instance.openListPanel);
+        Assert.True(f.Child(MainUI.BottomRightPath).ActiveSelf);
+        Assert.NotNull(FarmLogic.Instance.myPlayer);
+    }
+
     [Theory]
     [InlineData(12, "blood_4", "blood_4", "blood_4")]
     [InlineData(5, "blood_4", "blood_1", "blood_0")]
