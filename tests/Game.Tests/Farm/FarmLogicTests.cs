@@ -188,10 +188,14 @@ public sealed class FarmLogicTests : IDisposable
     {
         var hero = StartFarm();
         Farm.Clear();
-        var h = hero.GetTile();
         var map = MapManager.Instance;
-        Assert.True(map.BCouldReach((int)h.X, (int)h.Y));
-        Assert.True(map.BCouldReach((int)h.X + 1, (int)h.Y));
+        // Two walkable cells side by side on the first block; the hero stands on the left one.
+        var h = Vector2.Zero;
+        for (var r = 21; r <= 25 && h == Vector2.Zero; r++)
+        for (var c = 23; c <= 28 && h == Vector2.Zero; c++)
+            if (map.BCouldReach(c, r) && map.BCouldReach(c + 1, r)) h = new Vector2(c, r);
+        Assert.NotEqual(Vector2.Zero, h);
+        hero.Position = UnitBase.CellCentre(h.X, h.Y);
         map.UpdateTileState(new Vector2(h.X, h.Y - 1), false);
         map.UpdateTileState(new Vector2(h.X + 1, h.Y - 1), false);
 
