@@ -33,66 +33,41 @@ public abstract class TableContainer<TRow> : ITableStruct where TRow : ITableStr
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        var issetData = false;
+        foreach (var field in iprot.ReadFields())
         {
-            var issetData = false;
-            iprot.ReadStructBegin();
-            while (true)
+            if (field.ID == 1 && field.Type == TType.List)
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                if (field.ID == 1 && field.Type == TType.List)
+                // The list is in place before its rows are read, so the rows before a failing one stay.
+                Data = new List<TRow>();
+                var list = iprot.ReadListBegin();
+                for (var i = 0; i < list.Count; i++)
                 {
-                    Data = new List<TRow>();
-                    var list = iprot.ReadListBegin();
-                    for (var i = 0; i < list.Count; i++)
-                    {
-                        var row = new TRow();
-                        row.Read(iprot);
-                        Data.Add(row);
-                    }
-                    iprot.ReadListEnd();
-                    issetData = true;
+                    var row = new TRow();
+                    row.Read(iprot);
+                    Data.Add(row);
                 }
-                else
-                {
-                    iprot.Skip(field.Type);
-                }
-                iprot.ReadFieldEnd();
+                iprot.ReadListEnd();
+                issetData = true;
             }
-            iprot.ReadStructEnd();
-            if (!issetData) throw TableProtocol.MissingRequired();
+            else
+            {
+                iprot.Skip(field.Type);
+            }
         }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        if (!issetData) throw TableProtocol.MissingRequired();
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct(GetType().Name, () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct(GetType().Name));
-            if (Data != null)
-            {
-                oprot.WriteFieldBegin(new TField("Data", TType.List, 1));
-                oprot.WriteListBegin(new TList(TType.Struct, Data.Count));
-                foreach (var row in Data)
-                    row.Write(oprot);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        if (Data == null) return;
+        oprot.WriteFieldBegin(new TField("Data", TType.List, 1));
+        oprot.WriteListBegin(new TList(TType.Struct, Data.Count));
+        foreach (var row in Data)
+            row.Write(oprot);
+        oprot.WriteListEnd();
+        oprot.WriteFieldEnd();
+    });
 
     public override string ToString() =>
         GetType().Name + "(Data: " + (Data == null ? "" : "List<" + typeof(TRow).Name + ">[" + Data.Count + "]") + ")";

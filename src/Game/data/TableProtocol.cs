@@ -76,31 +76,17 @@ public sealed class TableProtocol : IDisposable
     public void WriteBool(bool v) => _protocol.WriteBoolAsync(v, default).GetAwaiter().GetResult();
     public void WriteString(string v) => _protocol.WriteStringAsync(v, default).GetAwaiter().GetResult();
 
-    // The shapes every table record repeats. A record's Read hands each field header to a switch on (id, wire
-    // type): a known id arriving with its own wire type reads the value, anything else is skipped. Its Write puts
-    // out each present field in id order with one of the Write...Field calls.
+    // The shapes every table record repeats. A record's Read is a foreach over ReadFields, switching on (field id,
+    // wire type) with a case per field, e.g. `case (5, TType.List): Att_value = iprot.ReadI32List(); break;`. A known id that
+    // arrives with another wire type falls to `default` and is skipped like an unknown id (so a required field stays
+    // unread and the record fails). A record's Write is one WriteStruct putting out each present field in id order.
 
-    /// <summary>Reads one structure: counts a nesting level (unless <paramref name="countDepth"/> is off), then hands
-    /// each field header up to the stop marker to <paramref name="readField"/>, which reads or skips its value.</summary>
-    public void ReadStruct(Action<TField> readField, bool countDepth = true)
+    /// <summary>The fields of one structure, for a <c>foreach</c> that reads or skips each field's value: counts a
+    /// nesting level for the loop (unless <paramref name="countDepth"/> is off) and ends at the stop marker.</summary>
+    public StructFields ReadFields(bool countDepth = true)
     {
         if (countDepth) IncrementRecursionDepth();
-        try
-        {
-            ReadStructBegin();
-            while (true)
-            {
-                var field = ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                readField(field);
-                ReadFieldEnd();
-            }
-            ReadStructEnd();
-        }
-        finally
-        {
-            if (countDepth) DecrementRecursionDepth();
-        }
+        return new StructFields(this, countDepth);
     }
 
     /// <summary>Writes one structure named <paramref name="name"/>: counts a nesting level (unless
@@ -206,6 +192,44 @@ public sealed class TableProtocol : IDisposable
     {
         _protocol.Dispose();
         _transport.Dispose();
+    }
+}
+
+/// <summary>The field headers of one structure being read (see <see cref="TableProtocol.ReadFields"/>). Each step
+/// ends the previous field and reads the next header; the stop marker ends the structure and the loop, and leaving
+/// the loop, by its end or a failure, gives the nesting level back.</summary>
+public struct StructFields : IDisposable
+{
+    private readonly TableProtocol _protocol;
+    private readonly bool _countDepth;
+    private bool _begun;
+
+    internal StructFields(TableProtocol protocol, bool countDepth)
+    {
+        _protocol = protocol;
+        _countDepth = countDepth;
+        _begun = false;
+        Current = default;
+    }
+
+    public TField Current { get; private set; }
+
+    public readonly StructFields GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        if (_begun) _protocol.ReadFieldEnd();
+        else _protocol.ReadStructBegin();
+        _begun = true;
+        Current = _protocol.ReadFieldBegin();
+        if (Current.Type != TType.Stop) return true;
+        _protocol.ReadStructEnd();
+        return false;
+    }
+
+    public readonly void Dispose()
+    {
+        if (_countDepth) _protocol.DecrementRecursionDepth();
     }
 }
 

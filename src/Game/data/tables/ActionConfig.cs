@@ -35,7 +35,7 @@ public partial class ActionConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.ReadStruct(field =>
+        foreach (var field in iprot.ReadFields())
         {
             switch ((field.ID, field.Type))
             {
@@ -46,7 +46,7 @@ public partial class ActionConfig : ITableStruct
                 case (5, TType.I32): Effect_frame = iprot.ReadI32(); break;
                 default: iprot.Skip(field.Type); break;
             }
-        });
+        }
     }
 
     public void Write(TableProtocol oprot) => oprot.WriteStruct("ActionConfig", () =>

@@ -22,155 +22,27 @@ public partial class BuffConfig : ITableStruct
     private string? _value3;
     private int _bshow;
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            __isset.name = true;
-            _name = value;
-        }
-    }
-
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            __isset.icon = true;
-            _icon = value;
-        }
-    }
-
-    public int Priority
-    {
-        get => _priority;
-        set
-        {
-            __isset.priority = true;
-            _priority = value;
-        }
-    }
-
-    public int Time
-    {
-        get => _time;
-        set
-        {
-            __isset.time = true;
-            _time = value;
-        }
-    }
-
-    public int Tick_time
-    {
-        get => _tick_time;
-        set
-        {
-            __isset.tick_time = true;
-            _tick_time = value;
-        }
-    }
-
-    public int Buff_type
-    {
-        get => _buff_type;
-        set
-        {
-            __isset.buff_type = true;
-            _buff_type = value;
-        }
-    }
-
-    public string? Effect_res
-    {
-        get => _effect_res;
-        set
-        {
-            __isset.effect_res = true;
-            _effect_res = value;
-        }
-    }
-
-    public List<int>? Attribute_id
-    {
-        get => _attribute_id;
-        set
-        {
-            __isset.attribute_id = true;
-            _attribute_id = value;
-        }
-    }
-
-    public List<int>? Attribute
-    {
-        get => _attribute;
-        set
-        {
-            __isset.attribute = true;
-            _attribute = value;
-        }
-    }
+    public string? Name { get => _name; set { __isset.name = true; _name = value; } }
+    public string? Icon { get => _icon; set { __isset.icon = true; _icon = value; } }
+    public int Priority { get => _priority; set { __isset.priority = true; _priority = value; } }
+    public int Time { get => _time; set { __isset.time = true; _time = value; } }
+    public int Tick_time { get => _tick_time; set { __isset.tick_time = true; _tick_time = value; } }
+    public int Buff_type { get => _buff_type; set { __isset.buff_type = true; _buff_type = value; } }
+    public string? Effect_res { get => _effect_res; set { __isset.effect_res = true; _effect_res = value; } }
+    public List<int>? Attribute_id { get => _attribute_id; set { __isset.attribute_id = true; _attribute_id = value; } }
+    public List<int>? Attribute { get => _attribute; set { __isset.attribute = true; _attribute = value; } }
 
     public List<int>? Attribute_pct
     {
         get => _attribute_pct;
-        set
-        {
-            __isset.attribute_pct = true;
-            _attribute_pct = value;
-        }
+        set { __isset.attribute_pct = true; _attribute_pct = value; }
     }
 
-    public int Target_rate
-    {
-        get => _target_rate;
-        set
-        {
-            __isset.target_rate = true;
-            _target_rate = value;
-        }
-    }
-
-    public int Value1
-    {
-        get => _value1;
-        set
-        {
-            __isset.value1 = true;
-            _value1 = value;
-        }
-    }
-
-    public int Value2
-    {
-        get => _value2;
-        set
-        {
-            __isset.value2 = true;
-            _value2 = value;
-        }
-    }
-
-    public string? Value3
-    {
-        get => _value3;
-        set
-        {
-            __isset.value3 = true;
-            _value3 = value;
-        }
-    }
-
-    public int Bshow
-    {
-        get => _bshow;
-        set
-        {
-            __isset.bshow = true;
-            _bshow = value;
-        }
-    }
+    public int Target_rate { get => _target_rate; set { __isset.target_rate = true; _target_rate = value; } }
+    public int Value1 { get => _value1; set { __isset.value1 = true; _value1 = value; } }
+    public int Value2 { get => _value2; set { __isset.value2 = true; _value2 = value; } }
+    public string? Value3 { get => _value3; set { __isset.value3 = true; _value3 = value; } }
+    public int Bshow { get => _bshow; set { __isset.bshow = true; _bshow = value; } }
 
     public int Id { get; set; }
 
@@ -206,321 +78,52 @@ public partial class BuffConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        var isset_id = false;
+        foreach (var field in iprot.ReadFields())
         {
-            var isset_id = false;
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                            isset_id = true;
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.String)
-                        {
-                            Name = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.String)
-                        {
-                            Icon = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 4:
-                        if (field.Type == TType.I32)
-                        {
-                            Priority = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 5:
-                        if (field.Type == TType.I32)
-                        {
-                            Time = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 6:
-                        if (field.Type == TType.I32)
-                        {
-                            Tick_time = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 7:
-                        if (field.Type == TType.I32)
-                        {
-                            Buff_type = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 8:
-                        if (field.Type == TType.String)
-                        {
-                            Effect_res = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 9:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Attribute_id = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Attribute_id!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 10:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Attribute = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Attribute!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 11:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Attribute_pct = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Attribute_pct!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 12:
-                        if (field.Type == TType.I32)
-                        {
-                            Target_rate = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 13:
-                        if (field.Type == TType.I32)
-                        {
-                            Value1 = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 14:
-                        if (field.Type == TType.I32)
-                        {
-                            Value2 = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 15:
-                        if (field.Type == TType.String)
-                        {
-                            Value3 = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 16:
-                        if (field.Type == TType.I32)
-                        {
-                            Bshow = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); isset_id = true; break;
+                case (2, TType.String): Name = iprot.ReadString(); break;
+                case (3, TType.String): Icon = iprot.ReadString(); break;
+                case (4, TType.I32): Priority = iprot.ReadI32(); break;
+                case (5, TType.I32): Time = iprot.ReadI32(); break;
+                case (6, TType.I32): Tick_time = iprot.ReadI32(); break;
+                case (7, TType.I32): Buff_type = iprot.ReadI32(); break;
+                case (8, TType.String): Effect_res = iprot.ReadString(); break;
+                case (9, TType.List): Attribute_id = iprot.ReadI32List(); break;
+                case (10, TType.List): Attribute = iprot.ReadI32List(); break;
+                case (11, TType.List): Attribute_pct = iprot.ReadI32List(); break;
+                case (12, TType.I32): Target_rate = iprot.ReadI32(); break;
+                case (13, TType.I32): Value1 = iprot.ReadI32(); break;
+                case (14, TType.I32): Value2 = iprot.ReadI32(); break;
+                case (15, TType.String): Value3 = iprot.ReadString(); break;
+                case (16, TType.I32): Bshow = iprot.ReadI32(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-            if (!isset_id) throw TableProtocol.MissingRequired();
         }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        if (!isset_id) throw TableProtocol.MissingRequired();
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("BuffConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("BuffConfig"));
-            oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-            oprot.WriteI32(Id);
-            oprot.WriteFieldEnd();
-            if (Name != null && __isset.name)
-            {
-                oprot.WriteFieldBegin(new TField("name", TType.String, 2));
-                oprot.WriteString(Name);
-                oprot.WriteFieldEnd();
-            }
-            if (Icon != null && __isset.icon)
-            {
-                oprot.WriteFieldBegin(new TField("icon", TType.String, 3));
-                oprot.WriteString(Icon);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.priority)
-            {
-                oprot.WriteFieldBegin(new TField("priority", TType.I32, 4));
-                oprot.WriteI32(Priority);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.time)
-            {
-                oprot.WriteFieldBegin(new TField("time", TType.I32, 5));
-                oprot.WriteI32(Time);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.tick_time)
-            {
-                oprot.WriteFieldBegin(new TField("tick_time", TType.I32, 6));
-                oprot.WriteI32(Tick_time);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.buff_type)
-            {
-                oprot.WriteFieldBegin(new TField("buff_type", TType.I32, 7));
-                oprot.WriteI32(Buff_type);
-                oprot.WriteFieldEnd();
-            }
-            if (Effect_res != null && __isset.effect_res)
-            {
-                oprot.WriteFieldBegin(new TField("effect_res", TType.String, 8));
-                oprot.WriteString(Effect_res);
-                oprot.WriteFieldEnd();
-            }
-            if (Attribute_id != null && __isset.attribute_id)
-            {
-                oprot.WriteFieldBegin(new TField("attribute_id", TType.List, 9));
-                oprot.WriteListBegin(new TList(TType.I32, Attribute_id!.Count));
-                foreach (var item in Attribute_id!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Attribute != null && __isset.attribute)
-            {
-                oprot.WriteFieldBegin(new TField("attribute", TType.List, 10));
-                oprot.WriteListBegin(new TList(TType.I32, Attribute!.Count));
-                foreach (var item in Attribute!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Attribute_pct != null && __isset.attribute_pct)
-            {
-                oprot.WriteFieldBegin(new TField("attribute_pct", TType.List, 11));
-                oprot.WriteListBegin(new TList(TType.I32, Attribute_pct!.Count));
-                foreach (var item in Attribute_pct!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.target_rate)
-            {
-                oprot.WriteFieldBegin(new TField("target_rate", TType.I32, 12));
-                oprot.WriteI32(Target_rate);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.value1)
-            {
-                oprot.WriteFieldBegin(new TField("value1", TType.I32, 13));
-                oprot.WriteI32(Value1);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.value2)
-            {
-                oprot.WriteFieldBegin(new TField("value2", TType.I32, 14));
-                oprot.WriteI32(Value2);
-                oprot.WriteFieldEnd();
-            }
-            if (Value3 != null && __isset.value3)
-            {
-                oprot.WriteFieldBegin(new TField("value3", TType.String, 15));
-                oprot.WriteString(Value3);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.bshow)
-            {
-                oprot.WriteFieldBegin(new TField("bshow", TType.I32, 16));
-                oprot.WriteI32(Bshow);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        oprot.WriteI32Field("id", 1, Id);
+        if (Name != null && __isset.name) oprot.WriteStringField("name", 2, Name);
+        if (Icon != null && __isset.icon) oprot.WriteStringField("icon", 3, Icon);
+        if (__isset.priority) oprot.WriteI32Field("priority", 4, Priority);
+        if (__isset.time) oprot.WriteI32Field("time", 5, Time);
+        if (__isset.tick_time) oprot.WriteI32Field("tick_time", 6, Tick_time);
+        if (__isset.buff_type) oprot.WriteI32Field("buff_type", 7, Buff_type);
+        if (Effect_res != null && __isset.effect_res) oprot.WriteStringField("effect_res", 8, Effect_res);
+        if (Attribute_id != null && __isset.attribute_id) oprot.WriteI32ListField("attribute_id", 9, Attribute_id);
+        if (Attribute != null && __isset.attribute) oprot.WriteI32ListField("attribute", 10, Attribute);
+        if (Attribute_pct != null && __isset.attribute_pct) oprot.WriteI32ListField("attribute_pct", 11, Attribute_pct);
+        if (__isset.target_rate) oprot.WriteI32Field("target_rate", 12, Target_rate);
+        if (__isset.value1) oprot.WriteI32Field("value1", 13, Value1);
+        if (__isset.value2) oprot.WriteI32Field("value2", 14, Value2);
+        if (Value3 != null && __isset.value3) oprot.WriteStringField("value3", 15, Value3);
+        if (__isset.bshow) oprot.WriteI32Field("bshow", 16, Bshow);
+    });
 
     public override string ToString()
     {

@@ -9,25 +9,8 @@ public partial class ConstConfig : ITableStruct
     private int _value;
     private List<int>? _values;
 
-    public int Value
-    {
-        get => _value;
-        set
-        {
-            __isset.value = true;
-            _value = value;
-        }
-    }
-
-    public List<int>? Values
-    {
-        get => _values;
-        set
-        {
-            __isset.values = true;
-            _values = value;
-        }
-    }
+    public int Value { get => _value; set { __isset.value = true; _value = value; } }
+    public List<int>? Values { get => _values; set { __isset.values = true; _values = value; } }
 
     public int Id { get; set; }
 
@@ -50,99 +33,26 @@ public partial class ConstConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        var isset_id = false;
+        foreach (var field in iprot.ReadFields())
         {
-            var isset_id = false;
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                            isset_id = true;
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.I32)
-                        {
-                            Value = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Values = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Values!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); isset_id = true; break;
+                case (2, TType.I32): Value = iprot.ReadI32(); break;
+                case (3, TType.List): Values = iprot.ReadI32List(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-            if (!isset_id) throw TableProtocol.MissingRequired();
         }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        if (!isset_id) throw TableProtocol.MissingRequired();
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("ConstConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("ConstConfig"));
-            oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-            oprot.WriteI32(Id);
-            oprot.WriteFieldEnd();
-            if (__isset.value)
-            {
-                oprot.WriteFieldBegin(new TField("value", TType.I32, 2));
-                oprot.WriteI32(Value);
-                oprot.WriteFieldEnd();
-            }
-            if (Values != null && __isset.values)
-            {
-                oprot.WriteFieldBegin(new TField("values", TType.List, 3));
-                oprot.WriteListBegin(new TList(TType.I32, Values!.Count));
-                foreach (var item in Values!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        oprot.WriteI32Field("id", 1, Id);
+        if (__isset.value) oprot.WriteI32Field("value", 2, Value);
+        if (Values != null && __isset.values) oprot.WriteI32ListField("values", 3, Values);
+    });
 
     public override string ToString()
     {

@@ -44,7 +44,7 @@ public partial class CropsConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.ReadStruct(field =>
+        foreach (var field in iprot.ReadFields())
         {
             switch ((field.ID, field.Type))
             {
@@ -58,7 +58,7 @@ public partial class CropsConfig : ITableStruct
                 case (8, TType.I32): Pct = iprot.ReadI32(); break;
                 default: iprot.Skip(field.Type); break;
             }
-        });
+        }
     }
 
     public void Write(TableProtocol oprot) => oprot.WriteStruct("CropsConfig", () =>

@@ -76,7 +76,7 @@ public partial class HeroConfig : ITableStruct
         var isset_model = false;
         var isset_w1_str = false;
         var isset_w2_str = false;
-        iprot.ReadStruct(field =>
+        foreach (var field in iprot.ReadFields())
         {
             switch ((field.ID, field.Type))
             {
@@ -99,7 +99,7 @@ public partial class HeroConfig : ITableStruct
                 case (17, TType.I32): Nameid = iprot.ReadI32(); break;
                 default: iprot.Skip(field.Type); break;
             }
-        });
+        }
         if (!isset_id) throw TableProtocol.MissingRequired();
         if (!isset_model) throw TableProtocol.MissingRequired();
         if (!isset_w1_str) throw TableProtocol.MissingRequired();

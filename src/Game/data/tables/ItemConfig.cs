@@ -17,105 +17,16 @@ public partial class ItemConfig : ITableStruct
     private int _tili;
     private int _hp;
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            __isset.id = true;
-            _id = value;
-        }
-    }
-
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            __isset.name = true;
-            _name = value;
-        }
-    }
-
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            __isset.icon = true;
-            _icon = value;
-        }
-    }
-
-    public string? Desc
-    {
-        get => _desc;
-        set
-        {
-            __isset.desc = true;
-            _desc = value;
-        }
-    }
-
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            __isset.type = true;
-            _type = value;
-        }
-    }
-
-    public int Nameid
-    {
-        get => _nameid;
-        set
-        {
-            __isset.nameid = true;
-            _nameid = value;
-        }
-    }
-
-    public int Descid
-    {
-        get => _descid;
-        set
-        {
-            __isset.descid = true;
-            _descid = value;
-        }
-    }
-
-    public int Sell_gold
-    {
-        get => _sell_gold;
-        set
-        {
-            __isset.sell_gold = true;
-            _sell_gold = value;
-        }
-    }
-
-    public int Tili
-    {
-        get => _tili;
-        set
-        {
-            __isset.tili = true;
-            _tili = value;
-        }
-    }
-
-    public int Hp
-    {
-        get => _hp;
-        set
-        {
-            __isset.hp = true;
-            _hp = value;
-        }
-    }
+    public int Id { get => _id; set { __isset.id = true; _id = value; } }
+    public string? Name { get => _name; set { __isset.name = true; _name = value; } }
+    public string? Icon { get => _icon; set { __isset.icon = true; _icon = value; } }
+    public string? Desc { get => _desc; set { __isset.desc = true; _desc = value; } }
+    public int Type { get => _type; set { __isset.type = true; _type = value; } }
+    public int Nameid { get => _nameid; set { __isset.nameid = true; _nameid = value; } }
+    public int Descid { get => _descid; set { __isset.descid = true; _descid = value; } }
+    public int Sell_gold { get => _sell_gold; set { __isset.sell_gold = true; _sell_gold = value; } }
+    public int Tili { get => _tili; set { __isset.tili = true; _tili = value; } }
+    public int Hp { get => _hp; set { __isset.hp = true; _hp = value; } }
 
     public Isset __isset;
 
@@ -139,204 +50,38 @@ public partial class ItemConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        foreach (var field in iprot.ReadFields())
         {
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.String)
-                        {
-                            Name = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.String)
-                        {
-                            Icon = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 4:
-                        if (field.Type == TType.String)
-                        {
-                            Desc = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 5:
-                        if (field.Type == TType.I32)
-                        {
-                            Type = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 6:
-                        if (field.Type == TType.I32)
-                        {
-                            Nameid = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 7:
-                        if (field.Type == TType.I32)
-                        {
-                            Descid = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 8:
-                        if (field.Type == TType.I32)
-                        {
-                            Sell_gold = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 9:
-                        if (field.Type == TType.I32)
-                        {
-                            Tili = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 10:
-                        if (field.Type == TType.I32)
-                        {
-                            Hp = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); break;
+                case (2, TType.String): Name = iprot.ReadString(); break;
+                case (3, TType.String): Icon = iprot.ReadString(); break;
+                case (4, TType.String): Desc = iprot.ReadString(); break;
+                case (5, TType.I32): Type = iprot.ReadI32(); break;
+                case (6, TType.I32): Nameid = iprot.ReadI32(); break;
+                case (7, TType.I32): Descid = iprot.ReadI32(); break;
+                case (8, TType.I32): Sell_gold = iprot.ReadI32(); break;
+                case (9, TType.I32): Tili = iprot.ReadI32(); break;
+                case (10, TType.I32): Hp = iprot.ReadI32(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-        }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
         }
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("ItemConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("ItemConfig"));
-            if (__isset.id)
-            {
-                oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-                oprot.WriteI32(Id);
-                oprot.WriteFieldEnd();
-            }
-            if (Name != null && __isset.name)
-            {
-                oprot.WriteFieldBegin(new TField("name", TType.String, 2));
-                oprot.WriteString(Name);
-                oprot.WriteFieldEnd();
-            }
-            if (Icon != null && __isset.icon)
-            {
-                oprot.WriteFieldBegin(new TField("icon", TType.String, 3));
-                oprot.WriteString(Icon);
-                oprot.WriteFieldEnd();
-            }
-            if (Desc != null && __isset.desc)
-            {
-                oprot.WriteFieldBegin(new TField("desc", TType.String, 4));
-                oprot.WriteString(Desc);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.type)
-            {
-                oprot.WriteFieldBegin(new TField("type", TType.I32, 5));
-                oprot.WriteI32(Type);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.nameid)
-            {
-                oprot.WriteFieldBegin(new TField("nameid", TType.I32, 6));
-                oprot.WriteI32(Nameid);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.descid)
-            {
-                oprot.WriteFieldBegin(new TField("descid", TType.I32, 7));
-                oprot.WriteI32(Descid);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.sell_gold)
-            {
-                oprot.WriteFieldBegin(new TField("sell_gold", TType.I32, 8));
-                oprot.WriteI32(Sell_gold);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.tili)
-            {
-                oprot.WriteFieldBegin(new TField("tili", TType.I32, 9));
-                oprot.WriteI32(Tili);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.hp)
-            {
-                oprot.WriteFieldBegin(new TField("hp", TType.I32, 10));
-                oprot.WriteI32(Hp);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        if (__isset.id) oprot.WriteI32Field("id", 1, Id);
+        if (Name != null && __isset.name) oprot.WriteStringField("name", 2, Name);
+        if (Icon != null && __isset.icon) oprot.WriteStringField("icon", 3, Icon);
+        if (Desc != null && __isset.desc) oprot.WriteStringField("desc", 4, Desc);
+        if (__isset.type) oprot.WriteI32Field("type", 5, Type);
+        if (__isset.nameid) oprot.WriteI32Field("nameid", 6, Nameid);
+        if (__isset.descid) oprot.WriteI32Field("descid", 7, Descid);
+        if (__isset.sell_gold) oprot.WriteI32Field("sell_gold", 8, Sell_gold);
+        if (__isset.tili) oprot.WriteI32Field("tili", 9, Tili);
+        if (__isset.hp) oprot.WriteI32Field("hp", 10, Hp);
+    });
 
     public override string ToString()
     {

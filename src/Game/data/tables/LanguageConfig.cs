@@ -37,7 +37,7 @@ public partial class LanguageConfig : ITableStruct
     public void Read(TableProtocol iprot)
     {
         var isset_id = false;
-        iprot.ReadStruct(field =>
+        foreach (var field in iprot.ReadFields())
         {
             switch ((field.ID, field.Type))
             {
@@ -47,7 +47,7 @@ public partial class LanguageConfig : ITableStruct
                 case (4, TType.String): Cn_hk = iprot.ReadString(); break;
                 default: iprot.Skip(field.Type); break;
             }
-        });
+        }
         if (!isset_id) throw TableProtocol.MissingRequired();
     }
 

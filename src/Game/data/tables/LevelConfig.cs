@@ -9,25 +9,8 @@ public partial class LevelConfig : ITableStruct
     private int _exp;
     private int _killnum;
 
-    public int Exp
-    {
-        get => _exp;
-        set
-        {
-            __isset.exp = true;
-            _exp = value;
-        }
-    }
-
-    public int Killnum
-    {
-        get => _killnum;
-        set
-        {
-            __isset.killnum = true;
-            _killnum = value;
-        }
-    }
+    public int Exp { get => _exp; set { __isset.exp = true; _exp = value; } }
+    public int Killnum { get => _killnum; set { __isset.killnum = true; _killnum = value; } }
 
     public int Id { get; set; }
 
@@ -50,92 +33,26 @@ public partial class LevelConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        var isset_id = false;
+        foreach (var field in iprot.ReadFields())
         {
-            var isset_id = false;
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                            isset_id = true;
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.I32)
-                        {
-                            Exp = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.I32)
-                        {
-                            Killnum = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); isset_id = true; break;
+                case (2, TType.I32): Exp = iprot.ReadI32(); break;
+                case (3, TType.I32): Killnum = iprot.ReadI32(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-            if (!isset_id) throw TableProtocol.MissingRequired();
         }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        if (!isset_id) throw TableProtocol.MissingRequired();
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("LevelConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("LevelConfig"));
-            oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-            oprot.WriteI32(Id);
-            oprot.WriteFieldEnd();
-            if (__isset.exp)
-            {
-                oprot.WriteFieldBegin(new TField("exp", TType.I32, 2));
-                oprot.WriteI32(Exp);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.killnum)
-            {
-                oprot.WriteFieldBegin(new TField("killnum", TType.I32, 3));
-                oprot.WriteI32(Killnum);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        oprot.WriteI32Field("id", 1, Id);
+        if (__isset.exp) oprot.WriteI32Field("exp", 2, Exp);
+        if (__isset.killnum) oprot.WriteI32Field("killnum", 3, Killnum);
+    });
 
     public override string ToString()
     {

@@ -52,7 +52,7 @@ public partial class LimitConfig : ITableStruct
     public void Read(TableProtocol iprot)
     {
         var isset_id = false;
-        iprot.ReadStruct(field =>
+        foreach (var field in iprot.ReadFields())
         {
             switch ((field.ID, field.Type))
             {
@@ -67,7 +67,7 @@ public partial class LimitConfig : ITableStruct
                 case (9, TType.List): Param5 = iprot.ReadStringList(); break;
                 default: iprot.Skip(field.Type); break;
             }
-        });
+        }
         if (!isset_id) throw TableProtocol.MissingRequired();
     }
 

@@ -16,95 +16,15 @@ public partial class LootConfig : ITableStruct
     private List<int>? _count;
     private List<int>? _show;
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            __isset.id = true;
-            _id = value;
-        }
-    }
-
-    public int Loot_type
-    {
-        get => _loot_type;
-        set
-        {
-            __isset.loot_type = true;
-            _loot_type = value;
-        }
-    }
-
-    public List<int>? Rate
-    {
-        get => _rate;
-        set
-        {
-            __isset.rate = true;
-            _rate = value;
-        }
-    }
-
-    public List<int>? Reward_type
-    {
-        get => _reward_type;
-        set
-        {
-            __isset.reward_type = true;
-            _reward_type = value;
-        }
-    }
-
-    public List<int>? Value1
-    {
-        get => _value1;
-        set
-        {
-            __isset.value1 = true;
-            _value1 = value;
-        }
-    }
-
-    public List<int>? Value2
-    {
-        get => _value2;
-        set
-        {
-            __isset.value2 = true;
-            _value2 = value;
-        }
-    }
-
-    public List<int>? Max_value1
-    {
-        get => _max_value1;
-        set
-        {
-            __isset.max_value1 = true;
-            _max_value1 = value;
-        }
-    }
-
-    public List<int>? Count
-    {
-        get => _count;
-        set
-        {
-            __isset.count = true;
-            _count = value;
-        }
-    }
-
-    public List<int>? Show
-    {
-        get => _show;
-        set
-        {
-            __isset.show = true;
-            _show = value;
-        }
-    }
+    public int Id { get => _id; set { __isset.id = true; _id = value; } }
+    public int Loot_type { get => _loot_type; set { __isset.loot_type = true; _loot_type = value; } }
+    public List<int>? Rate { get => _rate; set { __isset.rate = true; _rate = value; } }
+    public List<int>? Reward_type { get => _reward_type; set { __isset.reward_type = true; _reward_type = value; } }
+    public List<int>? Value1 { get => _value1; set { __isset.value1 = true; _value1 = value; } }
+    public List<int>? Value2 { get => _value2; set { __isset.value2 = true; _value2 = value; } }
+    public List<int>? Max_value1 { get => _max_value1; set { __isset.max_value1 = true; _max_value1 = value; } }
+    public List<int>? Count { get => _count; set { __isset.count = true; _count = value; } }
+    public List<int>? Show { get => _show; set { __isset.show = true; _show = value; } }
 
     public Isset __isset;
 
@@ -127,237 +47,36 @@ public partial class LootConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        foreach (var field in iprot.ReadFields())
         {
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.I32)
-                        {
-                            Loot_type = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Rate = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Rate!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 4:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Reward_type = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Reward_type!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 5:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Value1 = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Value1!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 6:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Value2 = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Value2!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 7:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Max_value1 = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Max_value1!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 8:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Count = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Count!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 9:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Show = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Show!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); break;
+                case (2, TType.I32): Loot_type = iprot.ReadI32(); break;
+                case (3, TType.List): Rate = iprot.ReadI32List(); break;
+                case (4, TType.List): Reward_type = iprot.ReadI32List(); break;
+                case (5, TType.List): Value1 = iprot.ReadI32List(); break;
+                case (6, TType.List): Value2 = iprot.ReadI32List(); break;
+                case (7, TType.List): Max_value1 = iprot.ReadI32List(); break;
+                case (8, TType.List): Count = iprot.ReadI32List(); break;
+                case (9, TType.List): Show = iprot.ReadI32List(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-        }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
         }
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("LootConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("LootConfig"));
-            if (__isset.id)
-            {
-                oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-                oprot.WriteI32(Id);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.loot_type)
-            {
-                oprot.WriteFieldBegin(new TField("loot_type", TType.I32, 2));
-                oprot.WriteI32(Loot_type);
-                oprot.WriteFieldEnd();
-            }
-            if (Rate != null && __isset.rate)
-            {
-                oprot.WriteFieldBegin(new TField("rate", TType.List, 3));
-                oprot.WriteListBegin(new TList(TType.I32, Rate!.Count));
-                foreach (var item in Rate!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Reward_type != null && __isset.reward_type)
-            {
-                oprot.WriteFieldBegin(new TField("reward_type", TType.List, 4));
-                oprot.WriteListBegin(new TList(TType.I32, Reward_type!.Count));
-                foreach (var item in Reward_type!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Value1 != null && __isset.value1)
-            {
-                oprot.WriteFieldBegin(new TField("value1", TType.List, 5));
-                oprot.WriteListBegin(new TList(TType.I32, Value1!.Count));
-                foreach (var item in Value1!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Value2 != null && __isset.value2)
-            {
-                oprot.WriteFieldBegin(new TField("value2", TType.List, 6));
-                oprot.WriteListBegin(new TList(TType.I32, Value2!.Count));
-                foreach (var item in Value2!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Max_value1 != null && __isset.max_value1)
-            {
-                oprot.WriteFieldBegin(new TField("max_value1", TType.List, 7));
-                oprot.WriteListBegin(new TList(TType.I32, Max_value1!.Count));
-                foreach (var item in Max_value1!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Count != null && __isset.count)
-            {
-                oprot.WriteFieldBegin(new TField("count", TType.List, 8));
-                oprot.WriteListBegin(new TList(TType.I32, Count!.Count));
-                foreach (var item in Count!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Show != null && __isset.show)
-            {
-                oprot.WriteFieldBegin(new TField("show", TType.List, 9));
-                oprot.WriteListBegin(new TList(TType.I32, Show!.Count));
-                foreach (var item in Show!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        if (__isset.id) oprot.WriteI32Field("id", 1, Id);
+        if (__isset.loot_type) oprot.WriteI32Field("loot_type", 2, Loot_type);
+        if (Rate != null && __isset.rate) oprot.WriteI32ListField("rate", 3, Rate);
+        if (Reward_type != null && __isset.reward_type) oprot.WriteI32ListField("reward_type", 4, Reward_type);
+        if (Value1 != null && __isset.value1) oprot.WriteI32ListField("value1", 5, Value1);
+        if (Value2 != null && __isset.value2) oprot.WriteI32ListField("value2", 6, Value2);
+        if (Max_value1 != null && __isset.max_value1) oprot.WriteI32ListField("max_value1", 7, Max_value1);
+        if (Count != null && __isset.count) oprot.WriteI32ListField("count", 8, Count);
+        if (Show != null && __isset.show) oprot.WriteI32ListField("show", 9, Show);
+    });
 
     public override string ToString()
     {

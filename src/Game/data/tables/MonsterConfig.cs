@@ -19,128 +19,30 @@ public partial class MonsterConfig : ITableStruct
     private int _normal_skill_damage_num;
     private int _normal_special_type;
 
-    public string? Name
-    {
-        get => _name;
-        set
-        {
-            __isset.name = true;
-            _name = value;
-        }
-    }
-
-    public List<int>? Att_value
-    {
-        get => _att_value;
-        set
-        {
-            __isset.att_value = true;
-            _att_value = value;
-        }
-    }
-
-    public string? Icon
-    {
-        get => _icon;
-        set
-        {
-            __isset.icon = true;
-            _icon = value;
-        }
-    }
-
-    public string? Desc
-    {
-        get => _desc;
-        set
-        {
-            __isset.desc = true;
-            _desc = value;
-        }
-    }
-
-    public List<int>? Skill_list
-    {
-        get => _skill_list;
-        set
-        {
-            __isset.skill_list = true;
-            _skill_list = value;
-        }
-    }
-
-    public int Type
-    {
-        get => _type;
-        set
-        {
-            __isset.type = true;
-            _type = value;
-        }
-    }
-
-    public int Model_type
-    {
-        get => _model_type;
-        set
-        {
-            __isset.model_type = true;
-            _model_type = value;
-        }
-    }
-
-    public int Model_scale
-    {
-        get => _model_scale;
-        set
-        {
-            __isset.model_scale = true;
-            _model_scale = value;
-        }
-    }
-
-    public int Role_factor
-    {
-        get => _role_factor;
-        set
-        {
-            __isset.role_factor = true;
-            _role_factor = value;
-        }
-    }
-
-    public List<int>? Att_factor
-    {
-        get => _att_factor;
-        set
-        {
-            __isset.att_factor = true;
-            _att_factor = value;
-        }
-    }
+    public string? Name { get => _name; set { __isset.name = true; _name = value; } }
+    public List<int>? Att_value { get => _att_value; set { __isset.att_value = true; _att_value = value; } }
+    public string? Icon { get => _icon; set { __isset.icon = true; _icon = value; } }
+    public string? Desc { get => _desc; set { __isset.desc = true; _desc = value; } }
+    public List<int>? Skill_list { get => _skill_list; set { __isset.skill_list = true; _skill_list = value; } }
+    public int Type { get => _type; set { __isset.type = true; _type = value; } }
+    public int Model_type { get => _model_type; set { __isset.model_type = true; _model_type = value; } }
+    public int Model_scale { get => _model_scale; set { __isset.model_scale = true; _model_scale = value; } }
+    public int Role_factor { get => _role_factor; set { __isset.role_factor = true; _role_factor = value; } }
+    public List<int>? Att_factor { get => _att_factor; set { __isset.att_factor = true; _att_factor = value; } }
 
     public int Normal_skill_damage_num
     {
         get => _normal_skill_damage_num;
-        set
-        {
-            __isset.normal_skill_damage_num = true;
-            _normal_skill_damage_num = value;
-        }
+        set { __isset.normal_skill_damage_num = true; _normal_skill_damage_num = value; }
     }
 
     public int Normal_special_type
     {
         get => _normal_special_type;
-        set
-        {
-            __isset.normal_special_type = true;
-            _normal_special_type = value;
-        }
+        set { __isset.normal_special_type = true; _normal_special_type = value; }
     }
 
     public int Id { get; set; }
-
     public string? Model { get; set; }
 
     public Isset __isset;
@@ -173,292 +75,51 @@ public partial class MonsterConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        var isset_id = false;
+        var isset_model = false;
+        foreach (var field in iprot.ReadFields())
         {
-            var isset_id = false;
-            var isset_model = false;
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                            isset_id = true;
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.String)
-                        {
-                            Name = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.String)
-                        {
-                            Model = iprot.ReadString();
-                            isset_model = true;
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 5:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Att_value = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Att_value!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 6:
-                        if (field.Type == TType.String)
-                        {
-                            Icon = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 7:
-                        if (field.Type == TType.String)
-                        {
-                            Desc = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 8:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Skill_list = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Skill_list!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 9:
-                        if (field.Type == TType.I32)
-                        {
-                            Type = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 10:
-                        if (field.Type == TType.I32)
-                        {
-                            Model_type = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 11:
-                        if (field.Type == TType.I32)
-                        {
-                            Model_scale = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 12:
-                        if (field.Type == TType.I32)
-                        {
-                            Role_factor = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 13:
-                        if (field.Type == TType.List)
-                        {
-                            var list = iprot.ReadListBegin();
-                            Att_factor = new List<int>(TableProtocol.InitialCapacity(list.Count));
-                            for (var k = 0; k < list.Count; k++)
-                                Att_factor!.Add(iprot.ReadI32());
-                            iprot.ReadListEnd();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 15:
-                        if (field.Type == TType.I32)
-                        {
-                            Normal_skill_damage_num = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 16:
-                        if (field.Type == TType.I32)
-                        {
-                            Normal_special_type = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); isset_id = true; break;
+                case (2, TType.String): Name = iprot.ReadString(); break;
+                case (3, TType.String): Model = iprot.ReadString(); isset_model = true; break;
+                case (5, TType.List): Att_value = iprot.ReadI32List(); break;
+                case (6, TType.String): Icon = iprot.ReadString(); break;
+                case (7, TType.String): Desc = iprot.ReadString(); break;
+                case (8, TType.List): Skill_list = iprot.ReadI32List(); break;
+                case (9, TType.I32): Type = iprot.ReadI32(); break;
+                case (10, TType.I32): Model_type = iprot.ReadI32(); break;
+                case (11, TType.I32): Model_scale = iprot.ReadI32(); break;
+                case (12, TType.I32): Role_factor = iprot.ReadI32(); break;
+                case (13, TType.List): Att_factor = iprot.ReadI32List(); break;
+                case (15, TType.I32): Normal_skill_damage_num = iprot.ReadI32(); break;
+                case (16, TType.I32): Normal_special_type = iprot.ReadI32(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-            if (!isset_id) throw TableProtocol.MissingRequired();
-            if (!isset_model) throw TableProtocol.MissingRequired();
         }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        if (!isset_id) throw TableProtocol.MissingRequired();
+        if (!isset_model) throw TableProtocol.MissingRequired();
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("MonsterConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("MonsterConfig"));
-            oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-            oprot.WriteI32(Id);
-            oprot.WriteFieldEnd();
-            if (Name != null && __isset.name)
-            {
-                oprot.WriteFieldBegin(new TField("name", TType.String, 2));
-                oprot.WriteString(Name);
-                oprot.WriteFieldEnd();
-            }
-            if (Model != null)
-            {
-                oprot.WriteFieldBegin(new TField("model", TType.String, 3));
-                oprot.WriteString(Model);
-                oprot.WriteFieldEnd();
-            }
-            if (Att_value != null && __isset.att_value)
-            {
-                oprot.WriteFieldBegin(new TField("att_value", TType.List, 5));
-                oprot.WriteListBegin(new TList(TType.I32, Att_value!.Count));
-                foreach (var item in Att_value!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (Icon != null && __isset.icon)
-            {
-                oprot.WriteFieldBegin(new TField("icon", TType.String, 6));
-                oprot.WriteString(Icon);
-                oprot.WriteFieldEnd();
-            }
-            if (Desc != null && __isset.desc)
-            {
-                oprot.WriteFieldBegin(new TField("desc", TType.String, 7));
-                oprot.WriteString(Desc);
-                oprot.WriteFieldEnd();
-            }
-            if (Skill_list != null && __isset.skill_list)
-            {
-                oprot.WriteFieldBegin(new TField("skill_list", TType.List, 8));
-                oprot.WriteListBegin(new TList(TType.I32, Skill_list!.Count));
-                foreach (var item in Skill_list!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.type)
-            {
-                oprot.WriteFieldBegin(new TField("type", TType.I32, 9));
-                oprot.WriteI32(Type);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.model_type)
-            {
-                oprot.WriteFieldBegin(new TField("model_type", TType.I32, 10));
-                oprot.WriteI32(Model_type);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.model_scale)
-            {
-                oprot.WriteFieldBegin(new TField("model_scale", TType.I32, 11));
-                oprot.WriteI32(Model_scale);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.role_factor)
-            {
-                oprot.WriteFieldBegin(new TField("role_factor", TType.I32, 12));
-                oprot.WriteI32(Role_factor);
-                oprot.WriteFieldEnd();
-            }
-            if (Att_factor != null && __isset.att_factor)
-            {
-                oprot.WriteFieldBegin(new TField("att_factor", TType.List, 13));
-                oprot.WriteListBegin(new TList(TType.I32, Att_factor!.Count));
-                foreach (var item in Att_factor!)
-                    oprot.WriteI32(item);
-                oprot.WriteListEnd();
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.normal_skill_damage_num)
-            {
-                oprot.WriteFieldBegin(new TField("normal_skill_damage_num", TType.I32, 15));
-                oprot.WriteI32(Normal_skill_damage_num);
-                oprot.WriteFieldEnd();
-            }
-            if (__isset.normal_special_type)
-            {
-                oprot.WriteFieldBegin(new TField("normal_special_type", TType.I32, 16));
-                oprot.WriteI32(Normal_special_type);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        oprot.WriteI32Field("id", 1, Id);
+        if (Name != null && __isset.name) oprot.WriteStringField("name", 2, Name);
+        if (Model != null) oprot.WriteStringField("model", 3, Model);
+        if (Att_value != null && __isset.att_value) oprot.WriteI32ListField("att_value", 5, Att_value);
+        if (Icon != null && __isset.icon) oprot.WriteStringField("icon", 6, Icon);
+        if (Desc != null && __isset.desc) oprot.WriteStringField("desc", 7, Desc);
+        if (Skill_list != null && __isset.skill_list) oprot.WriteI32ListField("skill_list", 8, Skill_list);
+        if (__isset.type) oprot.WriteI32Field("type", 9, Type);
+        if (__isset.model_type) oprot.WriteI32Field("model_type", 10, Model_type);
+        if (__isset.model_scale) oprot.WriteI32Field("model_scale", 11, Model_scale);
+        if (__isset.role_factor) oprot.WriteI32Field("role_factor", 12, Role_factor);
+        if (Att_factor != null && __isset.att_factor) oprot.WriteI32ListField("att_factor", 13, Att_factor);
+        if (__isset.normal_skill_damage_num)
+            oprot.WriteI32Field("normal_skill_damage_num", 15, Normal_skill_damage_num);
+        if (__isset.normal_special_type) oprot.WriteI32Field("normal_special_type", 16, Normal_special_type);
+    });
 
     public override string ToString()
     {

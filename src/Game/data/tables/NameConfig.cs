@@ -14,75 +14,13 @@ public partial class NameConfig : ITableStruct
     private string? _name1_hk;
     private string? _name2_hk;
 
-    public int Id
-    {
-        get => _id;
-        set
-        {
-            __isset.id = true;
-            _id = value;
-        }
-    }
-
-    public string? Name1_en
-    {
-        get => _name1_en;
-        set
-        {
-            __isset.name1_en = true;
-            _name1_en = value;
-        }
-    }
-
-    public string? Name2_en
-    {
-        get => _name2_en;
-        set
-        {
-            __isset.name2_en = true;
-            _name2_en = value;
-        }
-    }
-
-    public string? Name1_zh
-    {
-        get => _name1_zh;
-        set
-        {
-            __isset.name1_zh = true;
-            _name1_zh = value;
-        }
-    }
-
-    public string? Name2_zh
-    {
-        get => _name2_zh;
-        set
-        {
-            __isset.name2_zh = true;
-            _name2_zh = value;
-        }
-    }
-
-    public string? Name1_hk
-    {
-        get => _name1_hk;
-        set
-        {
-            __isset.name1_hk = true;
-            _name1_hk = value;
-        }
-    }
-
-    public string? Name2_hk
-    {
-        get => _name2_hk;
-        set
-        {
-            __isset.name2_hk = true;
-            _name2_hk = value;
-        }
-    }
+    public int Id { get => _id; set { __isset.id = true; _id = value; } }
+    public string? Name1_en { get => _name1_en; set { __isset.name1_en = true; _name1_en = value; } }
+    public string? Name2_en { get => _name2_en; set { __isset.name2_en = true; _name2_en = value; } }
+    public string? Name1_zh { get => _name1_zh; set { __isset.name1_zh = true; _name1_zh = value; } }
+    public string? Name2_zh { get => _name2_zh; set { __isset.name2_zh = true; _name2_zh = value; } }
+    public string? Name1_hk { get => _name1_hk; set { __isset.name1_hk = true; _name1_hk = value; } }
+    public string? Name2_hk { get => _name2_hk; set { __isset.name2_hk = true; _name2_hk = value; } }
 
     public Isset __isset;
 
@@ -103,156 +41,32 @@ public partial class NameConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        foreach (var field in iprot.ReadFields())
         {
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.String)
-                        {
-                            Name1_en = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.String)
-                        {
-                            Name2_en = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 4:
-                        if (field.Type == TType.String)
-                        {
-                            Name1_zh = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 5:
-                        if (field.Type == TType.String)
-                        {
-                            Name2_zh = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 6:
-                        if (field.Type == TType.String)
-                        {
-                            Name1_hk = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 7:
-                        if (field.Type == TType.String)
-                        {
-                            Name2_hk = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); break;
+                case (2, TType.String): Name1_en = iprot.ReadString(); break;
+                case (3, TType.String): Name2_en = iprot.ReadString(); break;
+                case (4, TType.String): Name1_zh = iprot.ReadString(); break;
+                case (5, TType.String): Name2_zh = iprot.ReadString(); break;
+                case (6, TType.String): Name1_hk = iprot.ReadString(); break;
+                case (7, TType.String): Name2_hk = iprot.ReadString(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-        }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
         }
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("NameConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("NameConfig"));
-            if (__isset.id)
-            {
-                oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-                oprot.WriteI32(Id);
-                oprot.WriteFieldEnd();
-            }
-            if (Name1_en != null && __isset.name1_en)
-            {
-                oprot.WriteFieldBegin(new TField("name1_en", TType.String, 2));
-                oprot.WriteString(Name1_en);
-                oprot.WriteFieldEnd();
-            }
-            if (Name2_en != null && __isset.name2_en)
-            {
-                oprot.WriteFieldBegin(new TField("name2_en", TType.String, 3));
-                oprot.WriteString(Name2_en);
-                oprot.WriteFieldEnd();
-            }
-            if (Name1_zh != null && __isset.name1_zh)
-            {
-                oprot.WriteFieldBegin(new TField("name1_zh", TType.String, 4));
-                oprot.WriteString(Name1_zh);
-                oprot.WriteFieldEnd();
-            }
-            if (Name2_zh != null && __isset.name2_zh)
-            {
-                oprot.WriteFieldBegin(new TField("name2_zh", TType.String, 5));
-                oprot.WriteString(Name2_zh);
-                oprot.WriteFieldEnd();
-            }
-            if (Name1_hk != null && __isset.name1_hk)
-            {
-                oprot.WriteFieldBegin(new TField("name1_hk", TType.String, 6));
-                oprot.WriteString(Name1_hk);
-                oprot.WriteFieldEnd();
-            }
-            if (Name2_hk != null && __isset.name2_hk)
-            {
-                oprot.WriteFieldBegin(new TField("name2_hk", TType.String, 7));
-                oprot.WriteString(Name2_hk);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        if (__isset.id) oprot.WriteI32Field("id", 1, Id);
+        if (Name1_en != null && __isset.name1_en) oprot.WriteStringField("name1_en", 2, Name1_en);
+        if (Name2_en != null && __isset.name2_en) oprot.WriteStringField("name2_en", 3, Name2_en);
+        if (Name1_zh != null && __isset.name1_zh) oprot.WriteStringField("name1_zh", 4, Name1_zh);
+        if (Name2_zh != null && __isset.name2_zh) oprot.WriteStringField("name2_zh", 5, Name2_zh);
+        if (Name1_hk != null && __isset.name1_hk) oprot.WriteStringField("name1_hk", 6, Name1_hk);
+        if (Name2_hk != null && __isset.name2_hk) oprot.WriteStringField("name2_hk", 7, Name2_hk);
+    });
 
     public override string ToString()
     {

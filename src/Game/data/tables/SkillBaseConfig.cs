@@ -75,7 +75,7 @@ public partial class SkillBaseConfig : ITableStruct
     public void Read(TableProtocol iprot)
     {
         // The older layout counts no nesting level.
-        iprot.ReadStruct(field =>
+        foreach (var field in iprot.ReadFields(countDepth: false))
         {
             switch ((field.ID, field.Type))
             {
@@ -99,7 +99,7 @@ public partial class SkillBaseConfig : ITableStruct
                 case (220, TType.Byte): AttackAim = iprot.ReadByte(); break;
                 default: iprot.Skip(field.Type); break;
             }
-        }, countDepth: false);
+        }
     }
 
     public void Write(TableProtocol oprot) => oprot.WriteStruct("SkillBaseConfig", () =>

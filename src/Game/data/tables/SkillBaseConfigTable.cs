@@ -11,11 +11,7 @@ public partial class SkillBaseConfigTable : ITableStruct
     public Dictionary<int, SkillBaseConfig>? SkillBaseConfigMap
     {
         get => _skillBaseConfigMap;
-        set
-        {
-            __isset.skillBaseConfigMap = true;
-            _skillBaseConfigMap = value;
-        }
+        set { __isset.skillBaseConfigMap = true; _skillBaseConfigMap = value; }
     }
 
     public Isset __isset;
@@ -31,11 +27,9 @@ public partial class SkillBaseConfigTable : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.ReadStructBegin();
-        while (true)
+        // Like the records of this layout, the table counts no nesting level.
+        foreach (var field in iprot.ReadFields(countDepth: false))
         {
-            var field = iprot.ReadFieldBegin();
-            if (field.Type == TType.Stop) break;
             if (field.ID == 1 && field.Type == TType.Map)
             {
                 SkillBaseConfigMap = new Dictionary<int, SkillBaseConfig>();
@@ -54,29 +48,22 @@ public partial class SkillBaseConfigTable : ITableStruct
             {
                 iprot.Skip(field.Type);
             }
-            iprot.ReadFieldEnd();
         }
-        iprot.ReadStructEnd();
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("SkillBaseConfigTable", () =>
     {
-        oprot.WriteStructBegin(new TStruct("SkillBaseConfigTable"));
-        if (SkillBaseConfigMap != null && __isset.skillBaseConfigMap)
+        if (SkillBaseConfigMap == null || !__isset.skillBaseConfigMap) return;
+        oprot.WriteFieldBegin(new TField("skillBaseConfigMap", TType.Map, 1));
+        oprot.WriteMapBegin(new TMap(TType.I32, TType.Struct, SkillBaseConfigMap.Count));
+        foreach (var (key, row) in SkillBaseConfigMap)
         {
-            oprot.WriteFieldBegin(new TField("skillBaseConfigMap", TType.Map, 1));
-            oprot.WriteMapBegin(new TMap(TType.I32, TType.Struct, SkillBaseConfigMap.Count));
-            foreach (var (key, row) in SkillBaseConfigMap)
-            {
-                oprot.WriteI32(key);
-                row.Write(oprot);
-            }
-            oprot.WriteMapEnd();
-            oprot.WriteFieldEnd();
+            oprot.WriteI32(key);
+            row.Write(oprot);
         }
-        oprot.WriteFieldStop();
-        oprot.WriteStructEnd();
-    }
+        oprot.WriteMapEnd();
+        oprot.WriteFieldEnd();
+    }, countDepth: false);
 
     public override string ToString() =>
         "SkillBaseConfigTable(SkillBaseConfigMap: " +

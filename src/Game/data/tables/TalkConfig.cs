@@ -9,25 +9,8 @@ public partial class TalkConfig : ITableStruct
     private int _nextid;
     private string? _info;
 
-    public int Nextid
-    {
-        get => _nextid;
-        set
-        {
-            __isset.nextid = true;
-            _nextid = value;
-        }
-    }
-
-    public string? Info
-    {
-        get => _info;
-        set
-        {
-            __isset.info = true;
-            _info = value;
-        }
-    }
+    public int Nextid { get => _nextid; set { __isset.nextid = true; _nextid = value; } }
+    public string? Info { get => _info; set { __isset.info = true; _info = value; } }
 
     public int Id { get; set; }
 
@@ -50,92 +33,26 @@ public partial class TalkConfig : ITableStruct
 
     public void Read(TableProtocol iprot)
     {
-        iprot.IncrementRecursionDepth();
-        try
+        var isset_id = false;
+        foreach (var field in iprot.ReadFields())
         {
-            var isset_id = false;
-            iprot.ReadStructBegin();
-            while (true)
+            switch ((field.ID, field.Type))
             {
-                var field = iprot.ReadFieldBegin();
-                if (field.Type == TType.Stop) break;
-                switch (field.ID)
-                {
-                    case 1:
-                        if (field.Type == TType.I32)
-                        {
-                            Id = iprot.ReadI32();
-                            isset_id = true;
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 2:
-                        if (field.Type == TType.I32)
-                        {
-                            Nextid = iprot.ReadI32();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    case 3:
-                        if (field.Type == TType.String)
-                        {
-                            Info = iprot.ReadString();
-                        }
-                        else
-                        {
-                            iprot.Skip(field.Type);
-                        }
-                        break;
-                    default:
-                        iprot.Skip(field.Type);
-                        break;
-                }
-                iprot.ReadFieldEnd();
+                case (1, TType.I32): Id = iprot.ReadI32(); isset_id = true; break;
+                case (2, TType.I32): Nextid = iprot.ReadI32(); break;
+                case (3, TType.String): Info = iprot.ReadString(); break;
+                default: iprot.Skip(field.Type); break;
             }
-            iprot.ReadStructEnd();
-            if (!isset_id) throw TableProtocol.MissingRequired();
         }
-        finally
-        {
-            iprot.DecrementRecursionDepth();
-        }
+        if (!isset_id) throw TableProtocol.MissingRequired();
     }
 
-    public void Write(TableProtocol oprot)
+    public void Write(TableProtocol oprot) => oprot.WriteStruct("TalkConfig", () =>
     {
-        oprot.IncrementRecursionDepth();
-        try
-        {
-            oprot.WriteStructBegin(new TStruct("TalkConfig"));
-            oprot.WriteFieldBegin(new TField("id", TType.I32, 1));
-            oprot.WriteI32(Id);
-            oprot.WriteFieldEnd();
-            if (__isset.nextid)
-            {
-                oprot.WriteFieldBegin(new TField("nextid", TType.I32, 2));
-                oprot.WriteI32(Nextid);
-                oprot.WriteFieldEnd();
-            }
-            if (Info != null && __isset.info)
-            {
-                oprot.WriteFieldBegin(new TField("info", TType.String, 3));
-                oprot.WriteString(Info);
-                oprot.WriteFieldEnd();
-            }
-            oprot.WriteFieldStop();
-            oprot.WriteStructEnd();
-        }
-        finally
-        {
-            oprot.DecrementRecursionDepth();
-        }
-    }
+        oprot.WriteI32Field("id", 1, Id);
+        if (__isset.nextid) oprot.WriteI32Field("nextid", 2, Nextid);
+        if (Info != null && __isset.info) oprot.WriteStringField("info", 3, Info);
+    });
 
     public override string ToString()
     {
