@@ -290,4 +290,47 @@ public sealed class FarmLogicTests : IDisposable
         hero.PlantSeed(3, (int)h.X, (int)h.Y - 1); // its own column: the facing stays
         Assert.Equal(EfaceType.EfaceType_left, hero.faceType);
     }
+
+    [Fact]
+    public void The_first_pass_builds_the_templates_villagers_spots_and_fish_once_and_skips_the_heros_cell()
+    {
+        // The hero starts on the first crop cell of the first block's template; the second crop cell gets its crop.
+        var grid = MapManager.Instance.GetTileInfo(24)!.GetTileData();
+        var crops = new List<Vector2>();
+        for (var i = 6; i < 12; i++)
+        for (var j = 0; j < 7; j++)
+            if (grid[i, j] is >= 1 and <= 11) crops.Add(new Vector2(7 * 3 + j + 2, 6 * 3 + i - 4));
+        Assert.True(crops.Count >= 2);
+        GameData.Instance.herox = (int)crops[0].X;
+        GameData.Instance.heroy = (int)crops[0].Y;
+        StartFarm();
+        var villagers = Farm.otherItemList.Where(i => i.eMapItem == EMapItem.EMapItem_Npc).ToList();
+        var spots = Farm.ExItemList.Where(i => i.eMapItem == EMapItem.EMapItem_NpcEx).ToList();
+        Assert.Equal([100, 101], villagers.Select(v => v.ID).Order());
+        foreach (var v in villagers)
+            Assert.Contains(spots, s => s.ID == v.ID && s.PosTile == v.PosTile + new Vector2(0, 1));
+        Assert.Single(Farm.ExItemList, i => i.eMapItem == EMapItem.EMapItem_fishing);
+        Assert.Single(Farm.otherItemList, i => i.eMapItem == EMapItem.EMapItem_fish);
+        Assert.DoesNotContain(Farm.MapItemList, i => i.PosTile == crops[0]);
+        Assert.Contains(Farm.MapItemList, i => i.eMapItem == EMapItem.EMapItem_crops && i.PosTile == crops[1]);
+    }
+
+    [Fact]
+    public void A_second_start_moves_the_hero_once_per_hold()
+    {
+        StartFarm();
+        StartFarm();
+        var hero = Farm.myPlayer!;
+        Farm.Clear();
+        var stick = Stick(new Vector2(0, -1));
+        var moves = 0;
+        Joystick.On_JoystickHolding += _ => moves++;
+        var y = hero.Position.Y;
+        _f.Frame(0.04f);
+        stick.isHolding = true;
+        stick.presstime = -1;
+        _f.Frame(0.04f);
+        Assert.Equal(1, moves);
+        Assert.Equal(y - 300 * 0.04f * 0.04f, hero.Position.Y, 2); // one step of the first speed
+    }
 }
