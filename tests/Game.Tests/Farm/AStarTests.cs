@@ -88,3 +88,26 @@ public class AStarTests
         Assert.DoesNotContain(utils.GetNode(3, 3)!, range);
     }
 }
+
+public sealed class TestAStarTests : IDisposable
+{
+    private readonly MapFixture _f = new(scene: false);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_playground_walls_its_grid_and_marks_the_path_round_the_walls()
+    {
+        var demo = new Engine.GameObject("demo").AddComponent<TestAStar>();
+        demo.pathObject = Engine.GameObject.CreateTemplate("marker");
+        _f.Core.Frame(0.03f);
+        Assert.False(demo.aStarUtils!.GetNode(1, 0)!.walkable);
+        Assert.True(demo.aStarUtils.GetNode(0, 0)!.walkable);
+        demo.FindPath(2, 0);
+        // column 1 is walled from row 0 to 15, so the path runs down to row 16 and back
+        Assert.Equal(2 + 16 * 2, demo.pathList.Count);
+        Assert.Contains(_f.Log.Messages, m => m.EndsWith("毫秒"));
+        demo.FindPath(1, 0); // a wall: the old markers go, nothing new
+        Assert.Empty(demo.pathList);
+    }
+}
