@@ -135,3 +135,38 @@ public sealed class UtilityScreensTests : IDisposable
         Assert.Null(_f.Panel("ChangeDayEffectUI", overlay: true));
     }
 }
+
+/// <summary>Every label of the menu and utility panels has its translations.</summary>
+public class ScreenTranslationTests
+{
+    [Theory]
+    [InlineData("ChoiceHeroUI")]
+    [InlineData("LoginUI")]
+    [InlineData("GameSetUI")]
+    [InlineData("EmailUI")]
+    [InlineData("AboutUI")]
+    [InlineData("MessageBoxUI")]
+    [InlineData("WaitLoadingUI")]
+    [InlineData("GMUI")]
+    public void In_english_no_label_shows_chinese(string screen)
+    {
+        using var f = new ScreenFixture();
+        Language.Type = 3;
+        Action open = screen switch
+        {
+            "ChoiceHeroUI" => ChoiceHeroUI.Instance.Open,
+            "LoginUI" => LoginUI.Instance.Open,
+            "GameSetUI" => GameSetUI.Instance.Open,
+            "EmailUI" => EmailUI.Instance.Open,
+            "AboutUI" => AboutUI.Instance.Open,
+            "MessageBoxUI" => () => MessageBoxUI.Instance.OpenMassageConfim("Delete?", null),
+            "WaitLoadingUI" => WaitLoadingUI.Instance.Show,
+            _ => GMUI.Instance.Open,
+        };
+        var panel = f.Open(open, screen, overlay: screen == "GMUI");
+        f.Seconds(0.5f);
+        var labels = panel.GameObject.GetComponentsInChildren<UILabel>(true).Select(l => l.Text).ToList();
+        Assert.Contains(labels, t => t.Any(char.IsLetter));
+        Assert.DoesNotContain(labels, t => t.Any(c => c >= 0x4E00 && c <= 0x9FFF));
+    }
+}
