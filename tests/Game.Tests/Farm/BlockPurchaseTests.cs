@@ -139,3 +139,43 @@ public sealed class BlockPurchaseTests : IDisposable
         _f.Core.Frame(0.2f);
     }
 }
+
+public sealed class PurchaseLineTests : IDisposable
+{
+    private readonly Game.Tests.UI.UIFixture _ui = new();
+
+    public PurchaseLineTests()
+    {
+        Resources.Root = MapFixture.AssetsRoot();
+        MapManager.ResetInstance();
+        LoadMapLogic.ResetInstance();
+        FarmLogic.ResetInstance();
+        GameScenes.BuildMain();
+    }
+
+    public void Dispose() => _ui.Dispose();
+
+    [Theory]
+    [InlineData(new[] { 11, 12, 13, 15 }, "发现南瓜")]
+    [InlineData(new[] { 11, 12, 13, 14 }, null)]
+    public void Buying_a_find_pops_its_line(int[] groupOwned, string? line)
+    {
+        var map = MapManager.Instance;
+        var owned = Enumerable.Range(1, 10).Concat(groupOwned).ToArray();
+        var slots = new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13 };
+        map.TileDataList.Clear();
+        for (var k = 0; k < owned.Length; k++) map.TileDataList.Add(new TileMapInfo(owned[k], slots[k]));
+        map.LoadMapData();
+        Game.Screens.PopWordUI.Instance.Open();
+        _ui.Frame(3);
+
+        FarmLogic.Instance.lastbuyMapid = 24;
+        FarmLogic.Instance.CameraMoveEnd();
+        _ui.Frame(32);
+        Assert.Equal(groupOwned.Contains(14) ? 15 : 14, map.TileDataList[^1].ID);
+        var texts = _ui.UITips.Find("PopWordUI")!.GetComponentsInChildren<Engine.UI.UILabel>()
+            .Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text).ToList();
+        if (line == null) Assert.DoesNotContain(texts, t => t.StartsWith("发现"));
+        else Assert.Contains(line, texts);
+    }
+}
