@@ -16,7 +16,8 @@ public partial class FarmLogic
     public void BuyMap(int uid)
     {
         lastbuyMapid = uid;
-        var marker = GameObject.Find("MapRoot/map/newmapselect");
+        // The marker rests switched off, and a path lookup skips switched-off objects: look under the map instead.
+        var marker = GameObject.Find("MapRoot/map")?.Transform.Find("newmapselect")?.GameObject;
         if (marker != null)
         {
             marker.SetActive(true);
