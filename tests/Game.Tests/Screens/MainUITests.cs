@@ -193,7 +193,7 @@ public class MainUITests
         f.Host.Platform.Click(new Vector2(bag.X * 0.75f + 270, bag.Y * 0.75f + 480));
         f.Host.Step(3);
         Assert.Equal(-227, MathF.Round(stick.LocalPosition.X));
-        Assert.Contains("BagUI", PanelManager.Instance.openListPanel);
+        Assert.True(EngineObject.Alive(BagUI.Instance.mono), "the press opened the bag");
         Assert.Empty(f.Host.Logged(LogType.Exception));
     }
 
