@@ -1,0 +1,78 @@
+using System.Net;
+using System.Net.Sockets;
+using Engine;
+using Game.Core;
+
+namespace Game.Tests.Net;
+
+/// <summary>A fresh world, a temp data folder and the log capture for one network test.</summary>
+public sealed class NetFixture : IDisposable
+{
+    public NetFixture()
+    {
+        World = World.Create();
+        Log = new LogCapture();
+        Folder = Path.Combine(Path.GetTempPath(), "sprout-net-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Application.SetPersistentDataPathForTests(Folder);
+        TimerManager.ResetInstance().Init();
+    }
+
+    public World World { get; }
+    public LogCapture Log { get; }
+    public string Folder { get; }
+
+    /// <summary>The data folder of the update files.</summary>
+    public string DataFolder => Path.Combine(Folder, "android");
+
+    /// <summary>Steps frames until the condition holds; false after the bound (about five seconds of real time).</summary>
+    public bool FrameUntil(Func<bool> done, float delta = 0.02f, int maxFrames = 500)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            World.Frame(delta);
+            Thread.Sleep(10);
+        }
+        return done();
+    }
+
+    /// <summary>Moves game and real time on by whole frames of the longest step.</summary>
+    public void Advance(float seconds)
+    {
+        for (var left = seconds; left > 0; left -= TimeState.MaximumDelta)
+            World.Frame(Math.Min(left, TimeState.MaximumDelta));
+    }
+
+    public static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        var port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    public static bool WaitFor(Func<bool> done, int ms = 5000)
+    {
+        var until = Environment.TickCount64 + ms;
+        while (!done())
+        {
+            if (Environment.TickCount64 > until) return false;
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
