@@ -12,7 +12,7 @@ using Game.UI;
 namespace Game.Tests.Screens;
 
 /// <summary>
-/// The farm's dialogs over the shipped store (tables, panels, art): a new game, the UI root, the pop-up line and
+/// The farm's dialogs (talk, shop, hair change, loot and death pop-ups) over the shipped store (tables, panels, art): a new game, the UI root, the pop-up line and
 /// an ad manager whose video service is a test double. Taps go through the UI camera at the centre of a widget.
 /// </summary>
 public sealed class FarmPopupFixture : IDisposable
@@ -60,6 +60,9 @@ public sealed class FarmPopupFixture : IDisposable
         AxeGoldUI.ResetInstance();
         QianDaiUI.ResetInstance();
         DieUI.ResetInstance();
+        NpcTalkUI.ResetInstance();
+        BuySeedUI.ResetInstance();
+        ChangeUI.ResetInstance();
         UILogicManager.Reset();
     }
 
