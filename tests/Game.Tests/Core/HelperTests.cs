@@ -104,6 +104,7 @@ public sealed class HelperTests : IDisposable
     [Fact]
     public void The_farm_camera_is_looked_up_again_when_the_held_one_is_gone()
     {
+        GlobalScripts.Instance.mGameCamera = null; // a camera of an earlier test's world may still be held
         var first = Node("Camera", Node("MapRoot"));
         first.AddComponent<Engine.Rendering.Camera>();
         var cam = GlobalScripts.Instance.mGameCamera;
