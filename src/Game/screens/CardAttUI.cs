@@ -1,0 +1,23 @@
+using Game.UI;
+using static Game.Screens.ScreenWidgets;
+
+namespace Game.Screens;
+
+/// <summary>The card attribute screen: a panel that only closes.</summary>
+public class CardAttUI : UILogicBase
+{
+    private static CardAttUI? _instance;
+
+    /// <summary>Forgets the logic object (a new run in the same process).</summary>
+    internal static void ResetInstance() => _instance = null;
+
+    public static CardAttUI Instance => _instance ??= new CardAttUI();
+
+    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.CardAttUI);
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        uibase.AddClick(Child(transform, "bg"), _ => CloseUI());
+    }
+}
