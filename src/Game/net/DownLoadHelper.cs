@@ -47,6 +47,9 @@ public class DownLoadHelper : Behaviour
         return _instance;
     }
 
+    /// <summary>Forgets the component (tests start each case in a new world).</summary>
+    internal static void ForgetInstance() => _instance = null;
+
     protected override void Awake()
     {
         if (_instance == null || !_instance.IsAlive) _instance = this;

@@ -58,6 +58,9 @@ public class HttpService : Behaviour
         }
     }
 
+    /// <summary>Forgets the component (tests start each case in a new world).</summary>
+    internal static void ForgetInstance() => sInstance = null;
+
     protected override void Awake() => sInstance = this;
 
     private static void NoCallback(NetWebRequest? www, object? param)
@@ -213,6 +216,9 @@ public class HttpHelpMono : Behaviour
         }
         return _instance;
     }
+
+    /// <summary>Forgets the component (tests start each case in a new world).</summary>
+    internal static void ForgetInstance() => _instance = null;
 
     protected override void Awake()
     {

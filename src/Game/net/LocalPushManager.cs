@@ -87,6 +87,9 @@ public class LocalPushManager : Behaviour
         return _instance;
     }
 
+    /// <summary>Forgets the component (tests start each case in a new world).</summary>
+    internal static void ForgetInstance() => _instance = null;
+
     protected override void Awake() => _instance ??= this;
 
     protected override void Start()

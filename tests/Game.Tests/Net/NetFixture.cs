@@ -16,6 +16,13 @@ public sealed class NetFixture : IDisposable
         Directory.CreateDirectory(Folder);
         Application.SetPersistentDataPathForTests(Folder);
         TimerManager.ResetInstance().Init();
+        Game.Net.DownLoadHelper.ForgetInstance();
+        Game.Net.HttpService.ForgetInstance();
+        Game.Net.HttpHelpMono.ForgetInstance();
+        Game.Net.LocalPushManager.ForgetInstance();
+        Game.Net.UpdateManager.ResetInstance();
+        Game.Net.UpdataDataManger.ResetInstance();
+        Game.Net.ClientSession.ResetInstance();
     }
 
     public World World { get; }
@@ -42,6 +49,19 @@ public sealed class NetFixture : IDisposable
     {
         for (var left = seconds; left > 0; left -= TimeState.MaximumDelta)
             World.Frame(Math.Min(left, TimeState.MaximumDelta));
+    }
+
+    /// <summary>Steps frames (and the game's timers) until the condition holds, within a bound.</summary>
+    public bool RunUntil(Func<bool> done, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            World.Frame(0.02f);
+            TimerManager.Instance.OnUpdate();
+            Thread.Sleep(2);
+        }
+        return done();
     }
 
     public static int FreePort()
