@@ -2,7 +2,7 @@ using Game.UI;
 
 namespace Game.Screens;
 
-/// <summary>The logic of the achievements screen: one object for the run, opened through the panel manager.</summary>
+/// <summary>The achievements screen: a board with no entries yet; its button closes it.</summary>
 public class ChengJiuUI : UILogicBase
 {
     private static ChengJiuUI? _instance;
@@ -12,5 +12,16 @@ public class ChengJiuUI : UILogicBase
 
     public static ChengJiuUI Instance => _instance ??= new ChengJiuUI();
 
+    public const string ClosePath = "B/info/Sprite2/Button";
+
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.ChengJiuUI);
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        uibase.AddClick(Find(ClosePath)?.GameObject, _ => CloseUI());
+    }
+
+    /// <summary>Whether an achievement is ready to collect: there are none.</summary>
+    public bool bRedPoint() => false;
 }
