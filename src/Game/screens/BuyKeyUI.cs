@@ -31,6 +31,9 @@ public class BuyKeyUI : UILogicBase
     /// <summary>Bone price of ten keys, by key.</summary>
     public int[] key10 = { 2700, 9000, 27000 };
 
+    /// <summary>Picture of each key.</summary>
+    public static readonly string[] KeySprite = { "icon_lock", "icon_lock", "icon_lock" };
+
     public const string BgPath = "bg";
     public const string InfoPath = "info";
     public const string OnePath = "info/b1";
@@ -61,7 +64,7 @@ public class BuyKeyUI : UILogicBase
         temp = keyid - FirstKeyId;
         ShowPrice(OnePath + "/Label2", key1[temp]);
         ShowPrice(TenPath + "/Label2", key10[temp]);
-        var sprite = "key" + (temp + 1) + (temp + 1);
+        var sprite = KeySprite[temp];
         if (Find<UISprite>("info/Grid/1/Sprite") is { } s1) s1.SpriteName = sprite;
         if (Find<UISprite>("info/Grid/2/Sprite") is { } s2) s2.SpriteName = sprite;
         if (Find<UILabel>(TitlePath) is { } title) title.Text = DataManager.Instance.GetItemConfig(keyid)?.Name ?? "";

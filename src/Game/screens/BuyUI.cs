@@ -45,9 +45,13 @@ public class BuyUI : UILogicBase
     public const string BoneGrid = "info/item7/Grid/";
     public const string RestorePath = "info/item7/Button";
 
+    /// <summary>Box sprite of video box 1 and 2 (entry 0 unused) while it is ready, and while it waits.</summary>
+    public static readonly string[] BoxReadySprite = { "", "btn_orange", "btn_blue" };
+    public static readonly string[] BoxWaitSprite = { "", "btn_orange_off", "btn_blue_off" };
+
     /// <summary>Language rows of the two lines of the video boxes' help.</summary>
-    public const int BoxTipText1 = 10019;
-    public const int BoxTipText2 = 10020;
+    public const int BoxTipText1 = 10880;
+    public const int BoxTipText2 = 10881;
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BuyUI);
 
@@ -114,11 +118,11 @@ public class BuyUI : UILogicBase
             {
                 Find(box + "/Button/time")?.GameObject.SetActive(false);
                 Find(box + "/Button/ad")?.GameObject.SetActive(true);
-                if (sprite != null) sprite.SpriteName = b == 1 ? "box22" : "box33";
+                if (sprite != null) sprite.SpriteName = BoxReadySprite[b];
             }
             else
             {
-                if (sprite != null) sprite.SpriteName = b == 1 ? "box2" : "box3";
+                if (sprite != null) sprite.SpriteName = BoxWaitSprite[b];
                 Find(box + "/Button/time")?.GameObject.SetActive(true);
                 Find(box + "/Button/ad")?.GameObject.SetActive(false);
                 Find<UILabelTimeUpDownCount>(box + "/Button/time")?.SetTimeDown(left);

@@ -37,9 +37,9 @@ public class GetItemPopUI : UILogicBase
     /// <summary>Sprite of each currency id (1 gold, 2 diamonds, 3 bones).</summary>
     public static string CurrencySprite(int id) => id switch
     {
-        1 => "jinbi",
-        2 => "zuanshi",
-        3 => "gutou",
+        1 => "icon_coin",
+        2 => "icon_diamond",
+        3 => "item_7",
         _ => "",
     };
 
