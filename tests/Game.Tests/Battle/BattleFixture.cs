@@ -55,6 +55,7 @@ public sealed class BattleFixture : IDisposable
         u.baseAtt[(int)EAttID.EAID_Attack] = attack;
         u.baseAtt[(int)EAttID.EAID_MaxHP] = hp;
         u.HP = hp;
+        u.MP = 0;
         u.skillManager = new SkillManager(u);
         u.buffManager = new BuffManager(u);
         return u;
