@@ -56,12 +56,12 @@ public partial class ClientSession
         }
         catch (Exception e) when (e is UriFormatException or InvalidOperationException or ArgumentException)
         {
-            Debug.LogError(string.Format("HttpGet Exception raised! \nMessage:{0} \nStatus:{1} !", e.Message, e.GetType().Name));
+            Debug.LogError(string.Format("HttpGet Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url), e.GetType().Name));
             return false;
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
+            NetLog.Exception(e, url);
             return false;
         }
     }
@@ -83,12 +83,12 @@ public partial class ClientSession
         }
         catch (Exception e) when (e is UriFormatException or InvalidOperationException or ArgumentException)
         {
-            Debug.LogError(string.Format("HttpPost Exception raised! \nMessage:{0} \nStatus:{1} !", e.Message, e.GetType().Name));
+            Debug.LogError(string.Format("HttpPost Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url), e.GetType().Name));
             return false;
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
+            NetLog.Exception(e, url);
             return false;
         }
     }
@@ -123,13 +123,13 @@ public partial class ClientSession
         }
         catch (Exception e)
         {
-            QueueFailedPost(state.responseMsgID, e);
+            QueueFailedPost(state.responseMsgID, e, state.httpWebRequest?.RequestUri?.ToString());
         }
     }
 
-    private void QueueFailedPost(ushort msgID, Exception e)
+    private void QueueFailedPost(ushort msgID, Exception e, string? url)
     {
-        Debug.LogError(string.Format("GetRequestStreamCallBack Exception, msg = {0}", e.Message));
+        Debug.LogError(string.Format("GetRequestStreamCallBack Exception, msg = {0}", NetLog.Scrub(e.Message, url)));
         var msg = new NetMsg { msg_id = msgID };
         msg.stream.Write(BitConverter.GetBytes(503));
         Enqueue(msg);
@@ -142,6 +142,7 @@ public partial class ClientSession
     /// <summary>Waits for the response and queues exactly one reply message.</summary>
     private async Task GetResponseCallBack(HttpResponeState state, bool sendsBody)
     {
+        var url = state.httpWebRequest?.RequestUri?.ToString();
         var msg = new NetMsg { msg_id = state.responseMsgID };
         var writer = new BinaryWriter(msg.stream, Encoding.UTF8, leaveOpen: true);
         if (state.userData != null)
@@ -173,19 +174,19 @@ public partial class ClientSession
         }
         catch (HttpRequestException e) when (sendsBody && state.userData == null && msg.stream.Length == 0 && IsUnreachable(e))
         {
-            QueueFailedPost(state.responseMsgID, e);
+            QueueFailedPost(state.responseMsgID, e, url);
             return;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
         {
-            Debug.LogError(string.Format("GetResponseCallBack Exception raised! \nMessage:{0} \nStatus:{1} !", e.Message,
+            Debug.LogError(string.Format("GetResponseCallBack Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url),
                 e is OperationCanceledException ? "Timeout" : (e as HttpRequestException)!.HttpRequestError.ToString()));
-            Debug.LogException(e);
+            NetLog.Exception(e, url);
             writer.Write(404);
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
+            NetLog.Exception(e, url);
             writer.Write(417);
         }
         writer.Flush();

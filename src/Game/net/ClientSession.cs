@@ -241,7 +241,7 @@ namespace Game.Net
             ClearRequest();
             PairMsgReSendTimes = 0;
             waitingSend = false;
-            Debug.Log("Request connect " + host + ":" + port + " account=" + id + " platform=" + pf + " channel=" + ch);
+            Debug.Log("Request connect account=" + id + " platform=" + pf + " channel=" + ch);
             Close();
             status = ESessionStatus.ESS_Connect;
         }
@@ -253,7 +253,7 @@ namespace Game.Net
                 Debug.LogError(string.Format("Reconnect error, status = {0}", status));
                 return;
             }
-            Debug.Log("Request reconnect " + serverHost + ":" + serverPort + " account=" + accountID);
+            Debug.Log("Request reconnect account=" + accountID);
             if (BHavePairMsg()) waitingSend = true;
             Close();
             status = ESessionStatus.ESS_Connect;
@@ -403,11 +403,11 @@ namespace Game.Net
             if (result == 0)
             {
                 IsConnected = true;
-                Debug.Log("Connect " + serverHost + ":" + serverPort + " OK!");
+                Debug.Log("Connect OK!");
             }
             else
             {
-                Debug.Log("Connect " + serverHost + ":" + serverPort + " Failed!");
+                Debug.Log("Connect Failed!");
                 status = ESessionStatus.ESS_None;
             }
         }

@@ -253,7 +253,7 @@ public class DownLoadHelper : Behaviour
         }
         catch (Exception e)
         {
-            Debug.Log("Exception url=" + url + " e=" + e.Message);
+            Debug.Log("Exception url=" + NetLog.Url(url) + " e=" + NetLog.Scrub(e.Message, url));
             response?.Dispose();
             file?.Dispose();
             request?.Dispose();
@@ -337,7 +337,7 @@ public class DownLoadHelper : Behaviour
         }
         catch (Exception e) when (e is IOException or HttpRequestException or OperationCanceledException)
         {
-            Debug.LogException(e);
+            NetLog.Exception(e, null);
             return -1;
         }
     }

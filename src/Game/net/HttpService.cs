@@ -88,7 +88,7 @@ public class HttpService : Behaviour
             Debug.LogError("[Http Service] URL is NULL");
             return;
         }
-        Debug.Log("[Http Service] " + url);
+        Debug.Log("[Http Service] " + NetLog.Url(url));
         StartRoutine(Queue(url, callback ?? NoCallback, NoProgress, null, null, timeout));
     }
 
@@ -143,12 +143,12 @@ public class HttpService : Behaviour
             {
                 if (Time.UnscaledTime - request.startTime > request.Timeout)
                 {
-                    Debug.LogWarning("[Http Service]" + url + ", TIMEOUT");
+                    Debug.LogWarning("[Http Service]" + NetLog.Url(url) + ", TIMEOUT");
                     www.Dispose();
                     while (request.callbacks.Count > 0)
                     {
                         var callback = request.callbacks[0];
-                        if (www.error != null) Debug.LogWarning(www.error);
+                        if (www.error != null) Debug.LogWarning(NetLog.Scrub(www.error, url));
                         request.callbacks.RemoveAt(0);
                         if (request.progressCallbacks.Count > 0) request.progressCallbacks.RemoveAt(0);
                         try
@@ -179,7 +179,7 @@ public class HttpService : Behaviour
                 {
                     var callback = request.callbacks[0];
                     if (!string.IsNullOrEmpty(www.error))
-                        Debug.LogWarning(GameObject.Name + " : " + www.error + " , " + url);
+                        Debug.LogWarning(GameObject.Name + " : " + NetLog.Scrub(www.error, url) + " , " + NetLog.Url(url));
                     request.callbacks.RemoveAt(0);
                     if (request.progressCallbacks.Count > 0) request.progressCallbacks.RemoveAt(0);
                     var param = request.callbackParmas.Count > 0 ? request.callbackParmas[0] : null;
@@ -241,7 +241,7 @@ public class HttpHelpMono : Behaviour
     {
         var www = new NetWebRequest(url, form);
         while (!www.isDone) yield return null;
-        if (!string.IsNullOrEmpty(www.error)) Debug.LogError(www.error);
+        if (!string.IsNullOrEmpty(www.error)) Debug.LogError(NetLog.Scrub(www.error, url));
     }
 
     private static IEnumerator Get(string? url, StringGetBack? backAction, StringGetBack? errorback)
@@ -252,7 +252,7 @@ public class HttpHelpMono : Behaviour
         if (!string.IsNullOrEmpty(www.error))
         {
             errorback?.Invoke(www.error);
-            Debug.LogError("error is :" + www.error + " url==" + url);
+            Debug.LogError("error is :" + NetLog.Scrub(www.error, url) + " url==" + NetLog.Url(url));
         }
         else
         {

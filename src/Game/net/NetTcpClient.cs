@@ -27,6 +27,7 @@ public class NetTcpClient
     public const int m_msg_header_size = 6;
 
     private Socket? client;
+    private string _host = "";
     private readonly byte[] recvBuffer;
     private int bytesRead;
     private readonly byte[][] sendBuffer;
@@ -61,6 +62,7 @@ public class NetTcpClient
         lock (obj)
         {
             if (IsConnected(client)) return false;
+            _host = host;
             try
             {
                 var family = host.Contains(':') ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork;
@@ -83,7 +85,7 @@ public class NetTcpClient
             }
             catch (Exception e)
             {
-                Debug.LogException(e);
+                NetLog.Exception(e, _host);
                 client = null;
                 return false;
             }
@@ -101,7 +103,7 @@ public class NetTcpClient
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
+            NetLog.Exception(e, _host);
             result = 1;
         }
         OnConnectEvent?.Invoke(result);
@@ -114,7 +116,7 @@ public class NetTcpClient
         catch (Exception e)
         {
             Shutdown(tcp);
-            Debug.LogException(e);
+            NetLog.Exception(e, _host);
         }
     }
 
@@ -185,7 +187,7 @@ public class NetTcpClient
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
+            NetLog.Exception(e, _host);
             Shutdown(tcp);
         }
     }
@@ -218,7 +220,7 @@ public class NetTcpClient
                 }
                 catch (Exception e)
                 {
-                    Debug.LogException(e);
+                    NetLog.Exception(e, _host);
                     isSending = false;
                     return false;
                 }
@@ -256,7 +258,7 @@ public class NetTcpClient
         catch (Exception e)
         {
             Shutdown(tcp);
-            Debug.LogException(e);
+            NetLog.Exception(e, _host);
         }
     }
 
@@ -290,7 +292,7 @@ public class NetTcpClient
             }
             catch (Exception e)
             {
-                Debug.LogException(e);
+                NetLog.Exception(e, _host);
             }
             if (ReferenceEquals(tcp, client))
             {

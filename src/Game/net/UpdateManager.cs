@@ -129,7 +129,7 @@ public class UpdateManager : Singleton<UpdateManager>
 
     public void CheckBack(string info)
     {
-        Debug.LogError("checkBack info=" + info);
+        Debug.LogError("checkBack info=" + NetLog.Scrub(info, UpdateResUrl));
         int ret;
         try
         {
@@ -182,7 +182,7 @@ public class UpdateManager : Singleton<UpdateManager>
                 {
                     if (!ok)
                     {
-                        Debug.LogError("CheckAssetBundleResourceFromServer   server data error " + url);
+                        Debug.LogError("CheckAssetBundleResourceFromServer   server data error " + NetLog.Url(url));
                         return;
                     }
                     clientResVersion = version;
@@ -207,7 +207,7 @@ public class UpdateManager : Singleton<UpdateManager>
         {
             if (!ok)
             {
-                Debug.LogError("CheckAssetBundleResourceFromServer   server data error " + url);
+                Debug.LogError("CheckAssetBundleResourceFromServer   server data error " + NetLog.Url(url));
                 return;
             }
             CheckClientWithServerAssetBundle(server);
@@ -247,7 +247,7 @@ public class UpdateManager : Singleton<UpdateManager>
         {
             if (!ok || !DownLoadHelper.DigestMatches(target, md5))
             {
-                Debug.LogError("CheckAssetBundleResourceFromServer   server data error " + url);
+                Debug.LogError("CheckAssetBundleResourceFromServer   server data error " + NetLog.Url(url));
                 return;
             }
             saveLocalVersion(name, md5);
@@ -319,7 +319,7 @@ public class UpdataDataManger : Singleton<UpdataDataManger>
     {
         if (string.IsNullOrEmpty(serverdata))
         {
-            Debug.LogError(" httperror   url=" + UpdateURL);
+            Debug.LogError(" httperror   url=" + NetLog.Url(UpdateURL));
             return;
         }
         if (serverdata.EndsWith('#')) serverdata = serverdata[..^1];
@@ -371,7 +371,7 @@ public class UpdataDataManger : Singleton<UpdataDataManger>
         {
             if (!ok)
             {
-                Debug.LogError("DownLoadData   error " + url);
+                Debug.LogError("DownLoadData   error " + NetLog.Url(url));
                 return;
             }
             saveLocalVersion(name, md5);

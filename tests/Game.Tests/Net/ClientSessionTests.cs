@@ -102,7 +102,8 @@ public class ClientSessionTests : IDisposable
     public void A_paired_request_is_cleared_by_its_reply_and_drops_the_session_when_unanswered()
     {
         ConnectToGaming();
-        Assert.Contains(_fx.Log.Messages, m => m.Contains("Connect 127.0.0.1:" + Port + " OK!"));
+        Assert.Contains("Connect OK!", _fx.Log.Messages);
+        _fx.AssertNoServerLogged();
         Assert.DoesNotContain(_fx.Log.Messages, m => m.Contains("secret-key"));
         _session.RegisterMsgPair(101, 102);
         Assert.True(_session.Send(101, new byte[] { 4, 2 }, false));
@@ -169,5 +170,29 @@ public class ClientSessionTests : IDisposable
         _fx.Advance(61f);
         _session.Update();
         Assert.Equal(S.ESS_None, _session.Status);
+    }
+
+    [Fact]
+    public void The_server_comes_from_the_settings_and_stays_out_of_the_log()
+    {
+        try
+        {
+            Game.Core.ServiceSettings.Use(new Dictionary<string, string>());
+            Assert.False(NetSettings.ConnectSession("acc", "k", "pc", "ch", 0));
+            Assert.False(NetSettings.StartResourceCheck());
+            Game.Core.ServiceSettings.Use(new Dictionary<string, string>
+            {
+                [NetSettings.ServerHost] = "127.0.0.1", [NetSettings.ServerPort] = Port.ToString(),
+            });
+            Assert.True(NetSettings.ConnectSession("acc", "k", "pc", "ch", 0));
+            Assert.Equal(S.ESS_Connect, _session.Status);
+        }
+        finally
+        {
+            Game.Core.ServiceSettings.Use(null);
+        }
+        Assert.Equal("GET <server>/a failed: <server> refused",
+            NetLog.Scrub("GET http://127.0.0.1:8080/a failed: 127.0.0.1:8080 refused", "http://127.0.0.1:8080/a"));
+        Assert.Equal("/version.txt", NetLog.Url("https://updates.example:8443/version.txt?k=secret"));
     }
 }

@@ -152,7 +152,8 @@ public class DownloadTests : IDisposable
         Start("http://127.0.0.1:" + NetFixture.FreePort() + "/part.bin", save, save);
         Assert.True(_fx.RunUntil(() => _done.Count > 0));
         Assert.Equal([false], _done);
-        Assert.Contains(_fx.Log.Messages, m => m.StartsWith("Exception url="));
+        Assert.Contains(_fx.Log.Messages, m => m.StartsWith("Exception url=/part.bin"));
+        _fx.AssertNoServerLogged();
     }
 
     [Fact]

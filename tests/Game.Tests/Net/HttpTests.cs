@@ -63,6 +63,7 @@ public class SessionHttpTests : IDisposable
         _replies.Clear();
         Assert.True(_session.HttpPost("http://127.0.0.1:" + NetFixture.FreePort() + "/x", [1, 2], 2, 60, false));
         Assert.Equal(Int(503), OneReply());
+        _fx.AssertNoServerLogged();
     }
 
     [Fact]
@@ -138,7 +139,7 @@ public class HttpServiceTests : IDisposable
         Assert.True(progress > 0);
         _fx.Advance(2f);
         Assert.Equal([null, url], got);
-        Assert.Contains("[Http Service]" + url + ", TIMEOUT", _fx.Log.Messages);
+        Assert.Contains("[Http Service]/hang, TIMEOUT", _fx.Log.Messages);
         release.Cancel();
     }
 
@@ -157,6 +158,7 @@ public class HttpServiceTests : IDisposable
         helper.HttpRequest(server.Url + "/missing", t => text = "wrong", e => error = e);
         Assert.True(_fx.RunUntil(() => error != null));
         Assert.Equal("hello", text);
-        Assert.Contains(_fx.Log.Messages, m => m.StartsWith("error is :") && m.EndsWith("url==" + server.Url + "/missing"));
+        Assert.Contains(_fx.Log.Messages, m => m.StartsWith("error is :") && m.EndsWith("url==/missing"));
+        _fx.AssertNoServerLogged();
     }
 }

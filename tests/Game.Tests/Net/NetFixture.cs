@@ -64,6 +64,9 @@ public sealed class NetFixture : IDisposable
         return done();
     }
 
+    /// <summary>No log line names the server (hosts and ports stay out of the log).</summary>
+    public void AssertNoServerLogged() => Assert.Equal("", string.Join("\n", Log.Messages.Where(m => m.Contains("127.0.0.1"))));
+
     public static int FreePort()
     {
         var l = new TcpListener(IPAddress.Loopback, 0);

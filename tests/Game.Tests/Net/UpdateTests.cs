@@ -74,7 +74,7 @@ public class UpdateTests : IDisposable
         Assert.DoesNotContain("../evil.lua", manager.updateVersionData.Keys);
 
         manager.StartCheckDataUpdate(manager.UpdateURL);
-        Assert.Contains(" httperror   url=" + manager.UpdateURL, _fx.Log.OfType(LogType.Error));
+        Assert.Contains(" httperror   url=/", _fx.Log.OfType(LogType.Error));
     }
 
     [Fact]
@@ -140,7 +140,8 @@ public class UpdateTests : IDisposable
         var manager = UpdateManager.Instance;
         manager.UpdateResUrl = server.Url;
         manager.CheckClientWithServerAssetBundle(serverList);
-        Assert.True(_fx.RunUntil(() => _fx.Log.Messages.Any(m => m.Contains("server data error " + server.Url + "/d.txt.gz"))));
+        Assert.True(_fx.RunUntil(() => _fx.Log.Messages.Any(m => m.Contains("server data error /d.txt.gz"))));
+        _fx.AssertNoServerLogged();
         Assert.Equal("keep.txt:" + Md5("K") + "#c.txt:" + Md5("C"), File.ReadAllText(Data("Version/ResourceData.bytes")));
         Assert.Equal("C", File.ReadAllText(Data("c.txt")));
         Assert.False(File.Exists(Data("d.txt")));
