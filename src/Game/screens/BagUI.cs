@@ -66,7 +66,8 @@ public class BagUI : UILogicBase
 
     public const string PlantCaption = "种植";
     public const string FullText = "吃不下了";
-    public const string HpLine = "[FF0000]恢复少量生命";
+    public const string HpText = "恢复少量生命";
+    public const string TiliText = "恢复{0}点体力";
 
     /// <summary>Seconds a sale's coin lives.</summary>
     public const float CoinLife = 0.4f;
@@ -212,8 +213,8 @@ public class BagUI : UILogicBase
         var des = row?.Desc ?? "";
         var hp = row?.Hp ?? 0;
         var tili = row?.Tili ?? 0;
-        if (hp > 0) des += "\n" + HpLine;
-        if (tili > 0) des += "\n[7DFF00]恢复" + tili.ToString(CultureInfo.InvariantCulture) + "点体力";
+        if (hp > 0) des += "\n[FF0000]" + ScreenTexts.Local(HpText);
+        if (tili > 0) des += "\n[7DFF00]" + ScreenTexts.Local(TiliText).Replace("{0}", tili.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         SetText(Find(DescPath), des);
 
         var sell = Find(SellPath);
