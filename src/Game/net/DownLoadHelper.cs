@@ -151,6 +151,33 @@ public class DownLoadHelper : Behaviour
     {
     }
 
+    /// <summary>Files, archives and responses that running routines hold open. A routine stopped midway (its
+    /// component destroyed or disabled) never reaches its own clean-up, so they are closed here.</summary>
+    private readonly HashSet<IDisposable> _open = new();
+
+    private T Track<T>(T resource) where T : IDisposable
+    {
+        _open.Add(resource);
+        return resource;
+    }
+
+    private void Untrack(params IDisposable?[] resources)
+    {
+        foreach (var r in resources)
+            if (r != null)
+                _open.Remove(r);
+    }
+
+    private void CloseOpen()
+    {
+        foreach (var r in _open.ToArray()) r.Dispose();
+        _open.Clear();
+    }
+
+    protected override void OnDisable() => CloseOpen();
+
+    protected override void OnDestroy() => CloseOpen();
+
     // ------------------------------------------------------------------ download
 
     private static long ProbeLength(string url)
@@ -184,11 +211,11 @@ public class DownLoadHelper : Behaviour
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (!File.Exists(saveFile) || Path.GetFileName(saveFile).Contains("_txtpkg"))
             {
-                file = new FileStream(saveFile, FileMode.Create, FileAccess.Write);
+                file = Track(new FileStream(saveFile, FileMode.Create, FileAccess.Write));
             }
             else
             {
-                file = new FileStream(saveFile, FileMode.Open, FileAccess.Write);
+                file = Track(new FileStream(saveFile, FileMode.Open, FileAccess.Write));
                 offset = file.Length;
                 if (total >= 0 && total - offset <= 0)
                 {
@@ -210,7 +237,7 @@ public class DownLoadHelper : Behaviour
             try
             {
                 if (File.Exists(saveFile)) File.Delete(saveFile);
-                file = new FileStream(saveFile, FileMode.Create, FileAccess.Write);
+                file = Track(new FileStream(saveFile, FileMode.Create, FileAccess.Write));
             }
             catch (Exception again) when (again is IOException or UnauthorizedAccessException)
             {
@@ -240,7 +267,7 @@ public class DownLoadHelper : Behaviour
         {
             if (file == null || request == null) throw new IOException("cannot write " + saveFile);
             using var cts = new CancellationTokenSource(RequestTimeout);
-            response = Client.Send(request, HttpCompletionOption.ResponseHeadersRead, cts.Token);
+            response = Track(Client.Send(request, HttpCompletionOption.ResponseHeadersRead, cts.Token));
             response.EnsureSuccessStatusCode();
             if (offset > 0 && response.StatusCode != HttpStatusCode.PartialContent)
             {
@@ -249,7 +276,7 @@ public class DownLoadHelper : Behaviour
                 file.Seek(0, SeekOrigin.Begin);
             }
             if (total <= 0) total = file.Length + (response.Content.Headers.ContentLength ?? 0);
-            body = response.Content.ReadAsStream(cts.Token);
+            body = Track(response.Content.ReadAsStream(cts.Token));
         }
         catch (Exception e)
         {
@@ -296,6 +323,7 @@ public class DownLoadHelper : Behaviour
             response.Dispose();
             file!.Dispose();
             request!.Dispose();
+            Untrack(body, response, file);
         }
 
         runFram = 0;
@@ -393,7 +421,7 @@ public class DownLoadHelper : Behaviour
         ZipArchive archive;
         try
         {
-            archive = System.IO.Compression.ZipFile.OpenRead(ZipFile);
+            archive = Track(System.IO.Compression.ZipFile.OpenRead(ZipFile));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -428,8 +456,8 @@ public class DownLoadHelper : Behaviour
                 try
                 {
                     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                    output = new FileStream(path, FileMode.Create, FileAccess.Write);
-                    entryStream = entry.Open();
+                    output = Track(new FileStream(path, FileMode.Create, FileAccess.Write));
+                    entryStream = Track(entry.Open());
                 }
                 catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
                 {
@@ -476,6 +504,7 @@ public class DownLoadHelper : Behaviour
             entryStream?.Dispose();
             output?.Dispose();
             archive.Dispose();
+            Untrack(entryStream, output, archive);
         }
 
         var ending = (runIndex % 3) switch
@@ -499,11 +528,11 @@ public class DownLoadHelper : Behaviour
         FileStream? output = null;
         try
         {
-            input = File.OpenRead(ZipFile);
+            input = Track(File.OpenRead(ZipFile));
             gzip = new GZipStream(input, CompressionMode.Decompress);
             var dir = Path.GetDirectoryName(outFile);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            output = new FileStream(outFile, FileMode.Create, FileAccess.Write);
+            output = Track(new FileStream(outFile, FileMode.Create, FileAccess.Write));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -561,6 +590,7 @@ public class DownLoadHelper : Behaviour
             output.Dispose();
             gzip.Dispose();
             input.Dispose();
+            Untrack(output, input);
         }
         if (failed) yield break;
         onComplete(true);

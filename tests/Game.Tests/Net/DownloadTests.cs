@@ -145,7 +145,27 @@ public class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void An_unreachable_server_fails_the_download_and_keeps_the_partial_file()
+    public void Destroying_the_component_midway_closes_the_archive_and_the_entry_file()
+    {
+        var zipPath = Path.Combine(_fx.Folder, "big.zip");
+        var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, true))
+        using (var e = zip.CreateEntry("big.bin", CompressionLevel.NoCompression).Open())
+            e.Write(Content(3 * 1024 * 1024));
+        File.WriteAllBytes(zipPath, ms.ToArray());
+        var helper = DownLoadHelper.GetInstance();
+        helper.StartUnZip(zipPath, Path.Combine(_fx.Folder, "o"), ok => _done.Add(ok), null, false);
+        _fx.World.Frame(0.02f);
+        Assert.Throws<IOException>(() => new FileStream(zipPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+        Engine.EngineObject.Destroy(helper);
+        _fx.World.Frame(0.02f);
+        new FileStream(zipPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+        new FileStream(Path.Combine(_fx.Folder, "o", "big.bin"), FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+        Assert.Empty(_done);
+    }
+
+    [Fact]
+    public void An_unreachable_server_fails_the_download()
     {
         var save = Path.Combine(_fx.Folder, "part.bin");
         File.WriteAllBytes(save, [1, 2, 3]);
