@@ -90,7 +90,7 @@ internal static class BattleTables
 /// </summary>
 public class SkillBase
 {
-    public const string HealEffect = "HealOne_effectpkg";
+    public const string HealEffect = BUnitbase.HealEffect;
 
     public int SkillID;
     public BUnitbase player;
