@@ -126,16 +126,30 @@ public class Enemy : BUnitbase
         var killer = AttackDieUnit;
         if (killer != null) KillTriggers(killer, from);
         var fly = BattleGoldFlyManager.Instance;
-        var a = battle.mapID == Battlelogic.MapSlime ? 2 * (battle.ShilaimuData?.GetLevel() ?? 0) + 110 : 10;
-        var gold = BattleFuncion.GetRandom((a + Level / 2) / 2 + 2, a + 2 * Level / 3);
-        var c = Level / 2 + 3;
-        var bones = BattleFuncion.GetRandom(c / 2 + 1, c);
+        var (goldMin, goldMax) = GoldRange(Level, battle.mapID, battle.ShilaimuData?.GetLevel() ?? 0);
+        var gold = BattleFuncion.GetRandom(goldMin, goldMax);
+        var (boneMin, boneMax) = BoneRange(Level);
+        var bones = BattleFuncion.GetRandom(boneMin, boneMax);
         if (fly != null)
         {
             fly.AddGold(from, gold, 0);
             fly.AddGutou(from, bones, 0);
         }
         if (enemyType == EEnemyType.EEnemyType_elit) battle.CreateBox();
+    }
+
+    /// <summary>The gold a kill pays, both ends included; the slime map pays by the slime record's level.</summary>
+    public static (int min, int max) GoldRange(int level, int mapID, int slimeLevel)
+    {
+        var a = mapID == Battlelogic.MapSlime ? 2 * slimeLevel + 110 : 10;
+        return ((a + level / 2) / 2 + 2, a + 2 * level / 3);
+    }
+
+    /// <summary>The bones a kill pays, both ends included.</summary>
+    public static (int min, int max) BoneRange(int level)
+    {
+        var c = level / 2 + 3;
+        return (c / 2 + 1, c);
     }
 
     private void KillTriggers(BUnitbase k, Vector3 from)

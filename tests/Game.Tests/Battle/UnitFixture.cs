@@ -28,6 +28,7 @@ public sealed class UnitFixture : IDisposable
         Battlelogic.ResetInstance();
         BattleSkillManager.ResetInstance();
         BattleTables.Reset();
+        BattleGoldFlyManager.Instance = null;
         DataManager.Instance.LoadAllData(null);
         Frame(0.04f, 3);
         Panel = new GameObject("BattleUI_uipkg");
