@@ -195,4 +195,17 @@ public class ClientSessionTests : IDisposable
             NetLog.Scrub("GET http://127.0.0.1:8080/a failed: 127.0.0.1:8080 refused", "http://127.0.0.1:8080/a"));
         Assert.Equal("/version.txt", NetLog.Url("https://updates.example:8443/version.txt?k=secret"));
     }
+
+    [Fact]
+    public void The_message_event_registry_starts_empty_and_says_so()
+    {
+        var registry = MessageEventMgr.ResetInstance();
+        Assert.Empty(registry.m_MsgEventDic);
+        Assert.Null(registry.GetMsgEvent(5));
+        registry.RegisterMsgEvent(5, _ => { });
+        registry.UnRegisterMsgEvent(5, _ => { });
+        registry.ExecuteMsgEvent(5, null);
+        Assert.Equal(["RegisterMsgEvent failed! ID: [5] "], _fx.Log.OfType(LogType.Error));
+        Assert.Equal(["UnRegisterMsgEvent failed! ID: [5] ", "ExecuteMsgEvent failed! ID: [5] "], _fx.Log.OfType(LogType.Warning));
+    }
 }

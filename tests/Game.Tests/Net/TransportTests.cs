@@ -203,4 +203,35 @@ public class NetTcpClientTests
         Assert.True(NetFixture.WaitFor(() => results.Count == 1));
         Assert.NotEqual(0, results.Single());
     }
+
+    [Fact]
+    public void A_host_with_a_colon_connects_over_ipv6()
+    {
+        if (!Socket.OSSupportsIPv6) return;
+        var listener = new TcpListener(IPAddress.IPv6Loopback, 0);
+        try
+        {
+            listener.Start();
+        }
+        catch (SocketException)
+        {
+            return; // no IPv6 loopback on this machine
+        }
+        try
+        {
+            var client = new NetTcpClient();
+            var results = new ConcurrentQueue<int>();
+            client.OnConnectEvent += r => results.Enqueue(r);
+            Assert.True(client.Connect("::1", ((IPEndPoint)listener.LocalEndpoint).Port));
+            using var peer = listener.AcceptSocket();
+            Assert.True(NetFixture.WaitFor(() => results.Count == 1));
+            Assert.Equal(0, results.Single());
+            Assert.Equal(AddressFamily.InterNetworkV6, peer.RemoteEndPoint!.AddressFamily);
+            client.Close();
+        }
+        finally
+        {
+            listener.Stop();
+        }
+    }
 }
