@@ -1,8 +1,13 @@
+using Game.Battle;
 using Game.UI;
+using static Game.Screens.ScreenWidgets;
 
 namespace Game.Screens;
 
-/// <summary>The logic of the battle screen: one object for the run; the return to the title closes it.</summary>
+/// <summary>
+/// The battle screen: the panel the battle is shown in. While it is bound its per-frame action ticks the battle
+/// controller; its pause button opens the pause screen.
+/// </summary>
 public class BattleUI : UILogicBase
 {
     private static BattleUI? _instance;
@@ -13,4 +18,21 @@ public class BattleUI : UILogicBase
     public static BattleUI Instance => _instance ??= new BattleUI();
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattleUI);
+
+    public override void Awake(UITesselBase uibase)
+    {
+        base.Awake(uibase);
+        uibase.AddClick(Child(transform, "top/pause"), _ => BattlePauseUI.Instance.Open());
+        uibase.UpdateAction = Update;
+        _ = Battlelogic.Instance;
+    }
+
+    public void Update() => Battlelogic.Instance.Update();
+
+    /// <summary>Lets the controller go of the panel, then closes it.</summary>
+    public void CloseBattle()
+    {
+        Battlelogic.Instance.transform = null;
+        CloseUI();
+    }
 }
