@@ -35,8 +35,8 @@ public class BattleResultUI : UILogicBase
         _reward.Reset();
         // The result shows the battle's counters and offers its two ways on: the video and the return to the farm.
         var logic = Battlelogic.Instance;
-        SetText(transform, "info/m1/Label", logic.GetGoldNum().ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(transform, "info/m2/Label", logic.GetGutouNum().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Show("info/m1/Label", logic.GetGoldNum());
+        Show("info/m2/Label", logic.GetGutouNum());
         uibase.AddClick(Child(transform, "info/movie/Button"), ShowMovie);
         uibase.AddClick(Child(transform, "info/ok"), BattleEnd);
     }
@@ -62,6 +62,13 @@ public class BattleResultUI : UILogicBase
 
     /// <summary>The step of a count toward <paramref name="target"/>: 2 below 30, else a fifteenth.</summary>
     public static int CountStep(int target) => target < 30 ? 2 : target / 15;
+
+    /// <summary>A counter shows the number and stays at it.</summary>
+    private void Show(string path, int value)
+    {
+        SetText(transform, path, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (Child(transform, path)?.GetComponent<UILabelCount>() is { } count) count.AimNum = value;
+    }
 
     private void Count(string path, int target)
     {

@@ -33,6 +33,9 @@ public class SelectSkillUI : UILogicBase
 
     public const float CloseDelay = 0.2f;
 
+    /// <summary>The battle-skill rows in table order (tests stand in rows of their own).</summary>
+    internal static Func<IReadOnlyList<BattleSkillConfig>?> SkillRows = () => DataManager.Instance.GetBattleSkillConfigTable()?.Data;
+
     public int[] sid = new int[Slots];
     public int lastshowtype;
     public List<BattleSkillConfig> configList = new();
@@ -74,7 +77,7 @@ public class SelectSkillUI : UILogicBase
         }
 
         configList.Clear();
-        var rows = DataManager.Instance.GetBattleSkillConfigTable()?.Data ?? new List<BattleSkillConfig>();
+        var rows = SkillRows() ?? Array.Empty<BattleSkillConfig>();
         var m = logic.mapID;
         if (m == SkillsOnlyMap)
         {
@@ -161,8 +164,7 @@ public class SelectSkillUI : UILogicBase
         BattleSkillManager.Instance.AddBattleSkill(id);
         Battlelogic.Instance.SelectSkillBack();
         AudioTools.PlaySound("ui_dianji_soundpkg", 1f, 1f, false);
-        var row = DataManager.Instance.GetBattleSkillConfig(id) ??
-                  DataManager.Instance.GetBattleSkillConfigTable()?.Data?.FirstOrDefault(r => r.Id == id);
+        var row = DataManager.Instance.GetBattleSkillConfig(id) ?? SkillRows()?.FirstOrDefault(r => r.Id == id);
         PopWordUI.Instance.Pop(Language.GetLanguage(Language.xuanzejineng) + ": [00ff00]" + (row?.Name ?? ""));
         close(null);
     }
