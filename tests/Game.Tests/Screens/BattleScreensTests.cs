@@ -296,7 +296,7 @@ public sealed class BattleScreensTests : IDisposable
     [InlineData(true, "Boss")]
     public void EnemyTipShowsRankRewardsAndALiveBar(bool boss, string level)
     {
-        var e = new Enemy { bBoss = boss, Level = 7, Exp = 1500, Gold = 999 };
+        var e = new Enemy(1, System.Numerics.Vector3.Zero) { bBoss = boss, Level = 7, Exp = 1500, Gold = 999 };
         e.baseAtt[(int)EAttID.EAID_MaxHP] = 20000;
         e.HP = 12345;
         var panel = _b.Open(() => MonsterTipUI.Instance.Open(e), "MonsterTipUI");
