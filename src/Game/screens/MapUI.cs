@@ -59,6 +59,7 @@ public class MapUI : UILogicBase
     public const string EditPath = "info/bianji";
     public const string EditLabelPath = "info/bianji/Label";
     public const string TipPath = "info/tip";
+    public const string GoldPath = "gold/plate/Label";
 
     public const string EditOn = "取消";
     public const string EditOff = "编辑";
@@ -105,6 +106,8 @@ public class MapUI : UILogicBase
         var maps = MapManager.Instance;
         usegold = BlockPrice(maps.TileDataList.Count);
         Find(NodePath)?.GameObject.SetActive(false);
+        // The gold held, beside the title, so the tags' prices can be weighed against it.
+        if (Find<UILabel>(GoldPath) is { } held) held.Text = Function.GetNumShowStr(GameData.Instance.GetGold());
         bianjistate = 0;
         lastTC = null;
 
