@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Battle;
 using Game.Data;
 using Game.Farm;
+using Engine;
 
 namespace Game.Tests.Battle;
 
@@ -296,5 +297,110 @@ public sealed class BUnitbaseTests : IDisposable
         Assert.False(root.IsAlive);
         u.DecHp(Hit(50), true, "");
         Assert.Equal(100, u.HP);
+    }
+}
+
+public sealed class BUnitbaseTriggerTests : IDisposable
+{
+    private readonly UnitFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Attacker_buffs_pass_their_buff_on_a_triggering_hit_only()
+    {
+        UnitFixture.BuffRows(
+            new BuffConfig(39) { Buff_type = (int)EBuffType.BuffType_allskill_addBuff, Time = -1, Value1 = 101, Value2 = 70 },
+            new BuffConfig(70) { Buff_type = (int)EBuffType.BuffType_Attribute, Time = -1 });
+        var attacker = UnitFixture.Unit(EUnitType.Monster);
+        attacker.buffManager!.AddBuff(39, null, false);
+        var target = UnitFixture.Unit();
+        target.DecHp(new DamageResult(EDamageType.Buff, 5, attacker, null), true, "");
+        Assert.False(target.buffManager!.BHaveBuffByID(70));
+        target.DecHp(new DamageResult(EDamageType.Normal, 5, attacker, null), false, "");
+        Assert.False(target.buffManager.BHaveBuffByID(70));
+        target.DecHp(new DamageResult(EDamageType.Normal, 5, attacker, null), true, "");
+        Assert.True(target.buffManager.BHaveBuffByID(70));
+        Assert.Same(attacker, target.buffManager.buffList[0].addunit);
+    }
+
+    [Fact]
+    public void A_critical_hit_gives_the_attacker_its_crit_buff()
+    {
+        UnitFixture.BuffRows(
+            new BuffConfig(31) { Buff_type = (int)EBuffType.BuffType_crit_addbuff, Time = -1, Value1 = 71 },
+            new BuffConfig(71) { Buff_type = (int)EBuffType.BuffType_Attribute, Time = -1 });
+        var attacker = UnitFixture.Unit(EUnitType.Monster);
+        attacker.buffManager!.AddBuff(31, null, false);
+        var target = UnitFixture.Unit();
+        target.DecHp(new DamageResult(EDamageType.Normal, 5, attacker, null), true, "");
+        Assert.False(attacker.buffManager.BHaveBuffByID(71));
+        target.DecHp(new DamageResult(EDamageType.Crit, 5, attacker, null), true, "");
+        Assert.True(attacker.buffManager.BHaveBuffByID(71));
+        Assert.Equal(90, target.HP);
+    }
+
+    [Fact]
+    public void A_transfer_with_no_friend_to_take_it_lands_on_the_unit()
+    {
+        UnitFixture.BuffRows(new BuffConfig(50) { Buff_type = (int)EBuffType.BuffType_shanghaizhuanyi, Time = -1 });
+        var u = UnitFixture.Unit();
+        u.buffManager!.AddBuff(50, null, false);
+        for (var i = 0; i < 20; i++) u.DecHp(new DamageResult(EDamageType.Normal, 1, null, null), true, "");
+        Assert.Equal(80, u.HP);
+    }
+
+    [Fact]
+    public void Weak_attackers_hit_harder_by_half_their_health_share()
+    {
+        UnitFixture.BuffRows(new BuffConfig(26) { Buff_type = (int)EBuffType.BuffType_hp_less_addDamage, Time = -1 });
+        var attacker = UnitFixture.Unit(EUnitType.Monster, maxHp: 100);
+        attacker.buffManager!.AddBuff(26, null, false);
+        attacker.HP = 50;
+        var target = UnitFixture.Unit();
+        target.DecHp(new DamageResult(EDamageType.Normal, 20, attacker, null), true, "");
+        Assert.Equal(75, target.HP); // int(1.25 x 20)
+    }
+
+    [Fact]
+    public void Buff_icons_follow_the_shown_buffs()
+    {
+        UnitFixture.BuffRows(
+            new BuffConfig(1) { Buff_type = (int)EBuffType.BuffType_Attribute, Time = -1, Bshow = 1, Icon = "icon_heart" },
+            new BuffConfig(2) { Buff_type = (int)EBuffType.BuffType_Attribute, Time = -1, Bshow = 0 },
+            new BuffConfig(3) { Buff_type = (int)EBuffType.BuffType_hudun, Time = -1, Bshow = 1, Icon = "icon_lock" });
+        var u = UnitFixture.Unit();
+        u.buffGrid = new GameObject("grid").AddComponent<Engine.UI.UIGrid>();
+        u.buffitem = new GameObject("item");
+        u.buffitem.AddComponent<Engine.UI.UISprite>();
+        u.buffitem.SetActive(false);
+        u.buffManager!.AddBuff(1, null, false);
+        u.buffManager.AddBuff(2, null, false);
+        u.buffManager.AddBuff(3, null, false);
+        var grid = u.buffGrid.Transform;
+        Assert.Equal(new[] { "1", "3" }, grid.Children.Select(c => c.GameObject.Name));
+        Assert.Equal("icon_lock", grid.GetChild(1).GameObject.GetComponent<Engine.UI.UISprite>()!.SpriteName);
+        Assert.True(grid.GetChild(0).GameObject.ActiveSelf);
+        u.DecHp(new DamageResult(EDamageType.Normal, 5, null, null), true, ""); // the shield goes
+        Assert.Equal(new[] { "1" }, grid.Children.Select(c => c.GameObject.Name));
+    }
+
+    [Fact]
+    public void Skill_play_walks_to_the_centre_first_when_the_row_asks_and_reports_back_at_the_end()
+    {
+        UnitFixture.BuffRows();
+        Game.Battle.BattleTables.Skill = id => new SkillConfig(id) { Cast_type = 1, Play_position_type = 1 };
+        var u = UnitFixture.Unit();
+        u.startPosition = new Vector3(-100, 0, 0);
+        u.Position = u.startPosition;
+        var skill = new SkillBase(5, u);
+        u.PlayAction(skill);
+        Assert.Equal(EAIState.EAIState_Move, u.AIState);
+        Assert.Equal(new Vector3(0, 50, 0), u.MoveDesPosition);
+        Assert.True(_f.FrameUntil(() => { u.Update(); return u.AIState == EAIState.EAIState_playskill; }, 0.1f, 20));
+        u.PlaySkillBack(skill);
+        Assert.Null(u.currentskill);
+        Assert.Equal(EAIState.EAIState_Move, u.AIState); // back to its place
+        Assert.Equal(u.startPosition, u.MoveDesPosition);
     }
 }

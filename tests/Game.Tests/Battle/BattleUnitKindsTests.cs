@@ -213,4 +213,17 @@ public sealed class BattleUnitKindsTests : IDisposable
         soldier.DieRelease();
         Assert.Empty(_f.Battle.jiubingList);
     }
+
+    [Fact]
+    public void A_hit_enemy_knocks_its_model_back_or_logs_the_missing_tween()
+    {
+        var enemy = new Enemy(1, Vector3.Zero) { modelt = new GameObject("model").Transform };
+        enemy.OnDecHp(null);
+        Assert.Contains("enemy model has no position tween id=1", _f.Log.Messages);
+        var knock = enemy.modelt.GameObject.AddComponent<TweenPosition>();
+        knock.Enabled = false;
+        enemy.OnDecHp(null);
+        Assert.Equal(new Vector3(10, 0, 0), knock.To);
+        Assert.True(knock.Enabled);
+    }
 }
