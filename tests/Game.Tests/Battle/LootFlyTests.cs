@@ -52,7 +52,7 @@ public sealed class LootFlyTests : IDisposable
         _mgr.AddGold(new Vector3(0, 0, 0), 25, 0);
         var icon = Assert.Single(Icons());
         Assert.Equal(25, icon.num);
-        Assert.Equal(new Vector3(255, 626, 0), icon.End2pos); // no farm screen panel: the default counter spot
+        Assert.Equal(Game.Screens.MainUI.Instance.GetGoldPosition(), icon.End2pos);
 
         _f.Core.Frame(0.04f); // Start picks the burst point
         Assert.True(Vector3.Distance(icon.End1Pos, Vector3.Zero) <= GlodFlyMono.BurstRadius);
