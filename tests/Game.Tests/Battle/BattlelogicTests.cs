@@ -239,4 +239,19 @@ public sealed class BattlelogicTests : IDisposable
         Assert.Equal(10, shake.shakey);
         Assert.Equal(0.4f, shake.ShakeTime);
     }
+
+    [Fact]
+    public void Auto_setting_toggles_and_names_its_state_on_the_button()
+    {
+        var info2 = UnitFixture.Child(_f.Panel.Transform, "info2");
+        var label = UnitFixture.Child(UnitFixture.Child(info2, "Button1"), "Label").GameObject.AddComponent<UILabel>();
+        var on = Game.Core.Language.GetLanguage(Game.Core.Language.kai);
+        var off = Game.Core.Language.GetLanguage(Game.Core.Language.guan);
+        B.SetAuto(null);
+        Assert.True(B.autoUseHPitem);
+        Assert.EndsWith(" " + on, label.Text);
+        B.SetAuto(null);
+        Assert.False(B.autoUseHPitem);
+        Assert.Equal(Game.Core.Language.GetLanguage(Game.Core.Language.Auto) + " " + off, label.Text);
+    }
 }
