@@ -7,13 +7,15 @@ namespace Game.Screens;
 
 /// <summary>
 /// Flies a burst of currency icons from a point on a screen to one of the farm screen's counters, through the
-/// currency collector. The icon is the collector's child of the given name ("gold", "diamond", "gutou"). With no
+/// currency collector on the farm screen's panel ("CurrencyCollect"). The icon is the collector's child of the given
+/// name ("gold", "diamond", "gutou"). With no
 /// collector, no farm screen or no such counter, nothing flies; the amount is credited by the caller all the same.
 /// </summary>
 public static class CurrencyBurst
 {
-    public const string DiamondCounter = "TR/Panel/Button";
-    public const string GoldCounter = "TR/Panel/Button1";
+    /// <summary>The farm screen's counters: gold "Button", diamonds "Button1", bones "Button2".</summary>
+    public const string GoldCounter = "TR/Panel/Button";
+    public const string DiamondCounter = "TR/Panel/Button1";
     public const string BoneCounter = "TR/Panel/Button2";
 
     /// <summary>Whether a burst started.</summary>
