@@ -158,6 +158,8 @@ public class Buff : BuffBase
 
     private void OnEffectLoaded(string res)
     {
+        // A buff that ended before its effect arrived shows nothing.
+        if (_removed) return;
         if (ResourceManager.Instance.GetResource(res) is not GameObject template) return;
         var copy = EngineObject.Instantiate(template);
         if (carrier?.ModelTrans is { } model) copy.Transform.SetParent(model, false);

@@ -218,4 +218,28 @@ public sealed class BuffTests : IDisposable
         buff.RemoveBuffLogic();
         Assert.Equal(0, unit.GetAtt(EAttID.EAID_Crit));
     }
+
+    [Fact]
+    public void The_effect_shows_on_the_carriers_model_until_the_buff_ends_and_a_late_one_is_not_shown()
+    {
+        _f.Core.Store("BuildResData/ResEffect/EffectPKG/aura_effectpkg.prefab.json", "{\"name\":\"aura\"}");
+        var row = _f.Buff(1, EBuffType.BuffType_Attribute, time: 0);
+        row.Effect_res = "aura_effectpkg";
+        var unit = BattleFixture.Unit();
+        unit.ModelTrans = new GameObject("model").Transform;
+        var buff = unit.buffManager!.AddBuff(1, null, false)!;
+        Assert.Null(buff.buffeffect);
+        _f.Core.Frame(0.01f);
+        var fx = buff.buffeffect!;
+        Assert.Same(unit.ModelTrans, fx.Transform.Parent);
+        buff.RemoveBuffLogic();
+        _f.Core.Frame(0.01f);
+        Assert.False(fx.IsAlive);
+
+        var late = unit.buffManager.AddBuff(1, null, false)!;
+        late.RemoveBuffLogic();
+        _f.Core.Frame(0.01f);
+        Assert.Null(late.buffeffect);
+        Assert.Equal(0, unit.ModelTrans.ChildCount);
+    }
 }
