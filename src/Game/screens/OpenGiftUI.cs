@@ -52,7 +52,7 @@ public class OpenGiftUI : UILogicBase
             fx.Transform.LocalScale = new Vector3(300, 300, 1);
         }, null, null);
 
-        var from = gift?.Position ?? Vector3.Zero;
+        var from = CurrencyBurst.From(transform, GiftPath + "/box");
         var r = Draw();
         if (r < 40)
         {
