@@ -48,7 +48,6 @@ public class LanguageUI : UILogicBase
         Prefs.Save();
         Language.Type = type;
         ChangeDayEffectUI.Instance.Open(FadeSeconds);
-        mono?.SetInputEnabled(false);
         TimerManager.Instance.Schedule(CloseAllSeconds, CloseAll, true);
         TimerManager.Instance.Schedule(ReopenSeconds, Reopen, true);
     }

@@ -165,4 +165,20 @@ public sealed class SlotAndLanguageScreensTests : IDisposable
         var set = _f.Open(GameSetUI.Instance.Open, "GameSetUI");
         Assert.Equal("Settings", ScreenFixture.Widget<UILabel>(set, GameSetUI.TitlePath).Text);
     }
+
+    [Fact]
+    public void A_second_choice_before_the_switch_replaces_the_first()
+    {
+        var main = new RecordingLogic();
+        UILogicManager.Set("MainUI", main);
+        var screen = _f.Open(LanguageUI.Instance.Open, "LanguageUI");
+        LanguageUI.Instance.choice(ScreenFixture.Child(screen, "setting/Grid/3"));
+        _f.Seconds(0.15f);
+        LanguageUI.Instance.choice(ScreenFixture.Child(screen, "setting/Grid/2"));
+        Assert.Equal((2, 2), (Prefs.GetInt(Language.LanguageTag), Language.Type));
+        _f.Seconds(0.45f);
+        Assert.Empty(main.Calls); // the first choice's reopening was replaced
+        _f.Seconds(0.2f);
+        Assert.Equal(new[] { "Awake" }, main.Calls);
+    }
 }
