@@ -56,6 +56,12 @@ public sealed class HeroCatalogueTests : IDisposable
         var first = panel.Find("info/heroview/Grid/1/model/hero");
         Assert.NotNull(first);
         Assert.Null(first!.GameObject.GetComponent<UIPanel>()); // draws in the catalogue's clipped list
+        var body = first.Find("body")!.GameObject.GetComponent<UISprite>()!;
+        Assert.Same(panel.Find("info/heroview")!.GameObject.GetComponent<UIPanel>(), body.Panel);
+        Assert.Contains(body, panel.Find("info/heroview")!.GameObject.GetComponent<UIPanel>()!.Widgets());
+        Assert.True(body.IsActiveAndEnabled);
+        Assert.NotEqual("", body.SpriteName);
+        Assert.True(body.Depth > ScreenFixture.Widget<UISprite>(panel, "info/heroview/Grid/1").Depth); // in front of its card
         Assert.Equal(DataManager.Instance.GetHeroData(1)!.Name, ScreenFixture.Widget<UILabel>(panel, "info/heroview/Grid/1/name").Text);
         Assert.Equal(TujianUI.UnknownHeroName, ScreenFixture.Widget<UILabel>(panel, "info/heroview/Grid/21/name").Text);
         Assert.Null(panel.Find("info/heroview/Grid/21/model/hero")); // no row, no model
