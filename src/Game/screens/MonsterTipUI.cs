@@ -86,7 +86,8 @@ public class MonsterTipUI : UILogicBase
     {
         var e = enemy;
         if (e == null || hpbar == null) return;
-        hpbar.Value = e.GetHPSliderValue();
+        // The enemy's own bar when it has one on the field, else its share of hit points.
+        hpbar.Value = e.HpBar is { IsAlive: true } own ? own.Value : e.GetHPSliderValue();
         if (e.HP == 0)
         {
             if (mono != null) mono.UpdateAction = null;
