@@ -216,4 +216,27 @@ public sealed class SkillTests : IDisposable
         Assert.False(skill.bPlay);
         Assert.Equal(Game.Farm.EAIState.EAIState_null, owner.AIState);
     }
+
+    [Theory]
+    [InlineData(EUnitType.Hero, false, 0)]
+    [InlineData(EUnitType.Hero, true, 5)]
+    [InlineData(EUnitType.Monster, false, 5)]
+    public void Ending_a_heros_skill_puts_its_model_panel_back_to_order_0(EUnitType side, bool soldier, int depth)
+    {
+        _f.Skill(1);
+        var unit = BattleFixture.Unit(side: side);
+        unit.bjiubing = soldier;
+        unit.ModelTrans = new GameObject("root").Transform;
+        var m = new GameObject("m").Transform;
+        var model = new GameObject("model");
+        m.SetParent(unit.ModelTrans, false);
+        model.Transform.SetParent(m, false);
+        var panel = model.AddComponent<Engine.UI.UIPanel>();
+        panel.Depth = 5;
+        var skill = new SkillBase(1, unit) { bPlay = true };
+        skill.OnEnd();
+        Assert.False(skill.bPlay);
+        Assert.Equal(depth, panel.Depth);
+        Assert.Equal("attack", skill.GetAniName());
+    }
 }
