@@ -35,18 +35,7 @@ public sealed class StartupTests : IDisposable
         Environment.SetEnvironmentVariable(Application.LanguageVariable, "English");
         Prefs.DeleteAll();
 
-        foreach (var reset in new Action[]
-                 {
-                     () => MainGame.ResetInstance(), () => GameManager.ResetInstance(), () => SceneManager.ResetInstance(),
-                     () => TimerManager.ResetInstance(), () => AssetManager.ResetInstance(), () => ResourceManager.ResetInstance(),
-                     () => DependResourceManager.ResetInstance(), () => DataManager.ResetInstance(), () => GameData.ResetInstance(),
-                     () => GameEventMgr.ResetInstance(), () => FarmLogic.ResetInstance(), () => MapManager.ResetInstance(),
-                 })
-            reset();
-        MainUI.ResetInstance();
-        LoadingUI.ResetInstance();
-        PopWordUI.ResetInstance();
-        WaitLoadingUI.ResetInstance();
+        GameReset.Managers();
         UILogicManager.Reset();
         Language.Type = 1;
         Language.changList.Clear();

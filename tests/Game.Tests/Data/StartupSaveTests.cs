@@ -16,14 +16,8 @@ public sealed class StartupSaveTests : IDisposable
 
     public StartupSaveTests()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) dir = dir.Parent;
-        Resources.Root = Path.Combine(dir!.FullName, "assets");
-        GameEventMgr.ResetInstance();
-        DataManager.ResetInstance();
-        GameData.ResetInstance();
-        MapManager.ResetInstance();
-        FarmLogic.ResetInstance();
+        Resources.Root = GameReset.RepoAssets();
+        GameReset.GameState();
         MainUI.ResetInstance();
         PopWordUI.ResetInstance();
         UILogicManager.Reset();

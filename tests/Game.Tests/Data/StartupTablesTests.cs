@@ -13,14 +13,8 @@ public class StartupTablesTests : IDisposable
 
     public StartupTablesTests()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) dir = dir.Parent;
-        Resources.Root = Path.Combine(dir!.FullName, "assets");
-        GameEventMgr.ResetInstance();
-        DataManager.ResetInstance();
-        GameData.ResetInstance();
-        MapManager.ResetInstance();
-        FarmLogic.ResetInstance();
+        Resources.Root = GameReset.RepoAssets();
+        GameReset.GameState();
     }
 
     public void Dispose() => _core.Dispose();

@@ -18,14 +18,8 @@ public sealed class FarmItemsFixture : IDisposable
     public FarmItemsFixture()
     {
         Core = new CoreFixture();
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) dir = dir.Parent;
-        Resources.Root = Path.Combine(dir!.FullName, "assets");
-        GameEventMgr.ResetInstance();
-        DataManager.ResetInstance();
-        GameData.ResetInstance();
-        MapManager.ResetInstance();
-        FarmLogic.ResetInstance();
+        Resources.Root = GameReset.RepoAssets();
+        GameReset.GameState();
         BattleFuncion.SetRandomSeed(12345);
 
         DataManager.Instance.LoadAllData(null);

@@ -26,11 +26,7 @@ public sealed class FarmPopupFixture : IDisposable
         _ui.World.Platform = _platform;
         Resources.Root = FarmScreenAssets();
         ComponentRegistry.RegisterAssembly(typeof(HeroSpriteAnimation).Assembly);
-        GameEventMgr.ResetInstance();
-        DataManager.ResetInstance();
-        GameData.ResetInstance();
-        MapManager.ResetInstance();
-        FarmLogic.ResetInstance();
+        GameReset.GameState();
         ResetScreens();
         BattleFuncion.SetRandomSeed(7);
         Language.Type = 1;
@@ -66,12 +62,7 @@ public sealed class FarmPopupFixture : IDisposable
         UILogicManager.Reset();
     }
 
-    public static string FarmScreenAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("assets");
-    }
+    public static string FarmScreenAssets() => GameReset.RepoAssets();
 
     public void Frame(int count = 1) => _ui.Frame(count);
 

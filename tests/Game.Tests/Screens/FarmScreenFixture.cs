@@ -27,18 +27,7 @@ public sealed class FarmScreenFixture : IDisposable
         Environment.SetEnvironmentVariable(Application.LanguageVariable, "ChineseSimplified");
         Prefs.DeleteAll();
         if (storedLanguage != 0) Prefs.SetInt("Language", storedLanguage);
-        foreach (var reset in new Action[]
-                 {
-                     () => MainGame.ResetInstance(), () => GameManager.ResetInstance(), () => SceneManager.ResetInstance(),
-                     () => TimerManager.ResetInstance(), () => AssetManager.ResetInstance(), () => ResourceManager.ResetInstance(),
-                     () => DependResourceManager.ResetInstance(), () => DataManager.ResetInstance(), () => GameData.ResetInstance(),
-                     () => GameEventMgr.ResetInstance(), () => FarmLogic.ResetInstance(), () => MapManager.ResetInstance(),
-                 })
-            reset();
-        MainUI.ResetInstance();
-        LoadingUI.ResetInstance();
-        PopWordUI.ResetInstance();
-        WaitLoadingUI.ResetInstance();
+        GameReset.Managers();
         MapUI.ResetInstance();
         BagUI.ResetInstance();
         ChoiceHeroUI.ResetInstance();
@@ -102,10 +91,5 @@ public sealed class FarmScreenFixture : IDisposable
         catch (IOException) { }
     }
 
-    public static string RepoAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("assets");
-    }
+    public static string RepoAssets() => GameReset.RepoAssets();
 }

@@ -24,11 +24,7 @@ public sealed class ScreenFixture : IDisposable
         Resources.Root = RepoAssets();
         ComponentRegistry.RegisterAssembly(typeof(UILogicBase).Assembly);
         Prefs.DeleteAll();
-        GameEventMgr.ResetInstance();
-        DataManager.ResetInstance();
-        GameData.ResetInstance();
-        MapManager.ResetInstance();
-        FarmLogic.ResetInstance();
+        GameReset.GameState();
         ResetScreens();
         Language.Type = 1;
         Language.changList.Clear();
@@ -124,10 +120,5 @@ public sealed class ScreenFixture : IDisposable
         Ui.Dispose();
     }
 
-    public static string RepoAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("assets");
-    }
+    public static string RepoAssets() => GameReset.RepoAssets();
 }
