@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Core;
 using Game.Farm;
 
 namespace Game.Tests.Farm;
@@ -12,14 +13,21 @@ public sealed class FirstBlockTests : IDisposable
 
     private FarmLogic Farm => _f.Farm;
 
-    [Fact]
-    public void A_new_farm_starts_with_something_to_chop_beside_its_crops()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_new_farm_starts_with_something_to_chop_beside_its_crops(int seed)
     {
+        BattleFuncion.SetRandomSeed(seed);
         Farm.Init();
         Assert.True(_f.FrameUntil(() => Farm.myPlayer!.ModelLoaded, max: 5));
+        _f.Frame(0.04f, 30); // past the first regrowth check, a second after the start
         var block = MapManager.Instance.GetTileInfo(24)!;
         var crops = Farm.MapItemList.Count(i => i.eMapItem == EMapItem.EMapItem_crops && i.GetMapUID() == 24);
-        // The template's own crops leave the top-up room, so the start adds at least one random item.
+        // The template's own crops leave the top-up room, so the first checks add random items.
         Assert.True(block.Get1Count() / 4 > crops, $"{crops} crops fill the quarter of {block.Get1Count()} free cells");
         var random = Farm.MapItemList.Where(i => i.GetMapUID() == 24).ToList();
         Assert.True(random.Count > crops, "no random tree, rock or bush on the first block");

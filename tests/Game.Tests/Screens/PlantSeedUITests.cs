@@ -39,6 +39,7 @@ public class PlantSeedUITests
             var c = PlantSeedUI.PickerCell(hero, i);
             foreach (var item in FarmLogic.Instance.MapItemList.Where(m => m.PosTile == c).ToList()) FarmLogic.Instance.MapItemList.Remove(item);
             foreach (var item in FarmLogic.Instance.otherItemList.Where(m => m.PosTile == c).ToList()) FarmLogic.Instance.otherItemList.Remove(item);
+            foreach (var item in FarmLogic.Instance.ExItemList.Where(m => m.PosTile == c).ToList()) FarmLogic.Instance.ExItemList.Remove(item);
             maps.mdata[(int)c.Y, (int)c.X] = 1;
             maps.UpdateTileState(c, true);
         }
