@@ -117,6 +117,17 @@ public static class DrawListBuilder
         return into;
     }
 
+    /// <summary>A transform's own 2D matrix: scale, then its turn about z (degrees), then its offset.</summary>
+    internal static Matrix3x2 LocalMatrix(Transform t)
+    {
+        var lp = t.LocalPosition;
+        var ls = t.LocalScale;
+        var rz = t.LocalEulerAngles.Z;
+        if (rz == 0) return new Matrix3x2(ls.X, 0, 0, ls.Y, lp.X, lp.Y);
+        var (sin, cos) = MathF.SinCos(rz * (MathF.PI / 180f));
+        return new Matrix3x2(ls.X * cos, ls.X * sin, -ls.Y * sin, ls.Y * cos, lp.X, lp.Y);
+    }
+
     private static void Walk(Transform t, DrawContext ctx, int mask, Matrix3x2 parentWorld, float parentZ, Vector3 parentScale)
     {
         var go = t.GameObject;
@@ -125,16 +136,7 @@ public static class DrawListBuilder
 
         var lp = t.LocalPosition;
         var ls = t.LocalScale;
-        var rz = t.LocalEulerAngles.Z;
-        Matrix3x2 local;
-        if (rz == 0)
-            local = new Matrix3x2(ls.X, 0, 0, ls.Y, lp.X, lp.Y);
-        else
-        {
-            var (sin, cos) = MathF.SinCos(rz * (MathF.PI / 180f));
-            local = new Matrix3x2(ls.X * cos, ls.X * sin, -ls.Y * sin, ls.Y * cos, lp.X, lp.Y);
-        }
-        var world = local * parentWorld;
+        var world = LocalMatrix(t) * parentWorld;
         var z = parentZ + lp.Z * parentScale.Z;
         var scale = parentScale * ls;
 

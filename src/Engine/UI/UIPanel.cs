@@ -219,18 +219,9 @@ public sealed class UIPanel : UIRect, IDrawable
         for (var i = 0; i < t.ChildCount; i++)
         {
             var c = t.GetChild(i);
-            var lp = c.LocalPosition;
             var ls = c.LocalScale;
-            var rz = c.LocalEulerAngles.Z;
-            Matrix3x2 local;
-            if (rz == 0)
-                local = new Matrix3x2(ls.X, 0, 0, ls.Y, lp.X, lp.Y);
-            else
-            {
-                var (sin, cos) = MathF.SinCos(rz * (MathF.PI / 180f));
-                local = new Matrix3x2(ls.X * cos, ls.X * sin, -ls.Y * sin, ls.Y * cos, lp.X, lp.Y);
-            }
-            DrawTree(ctx, c, false, local * world, scale * new Vector2(ls.X, ls.Y), rot + rz, childAbove, rank, clip);
+            DrawTree(ctx, c, false, DrawListBuilder.LocalMatrix(c) * world, scale * new Vector2(ls.X, ls.Y),
+                rot + c.LocalEulerAngles.Z, childAbove, rank, clip);
         }
     }
 }
