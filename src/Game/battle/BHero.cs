@@ -36,13 +36,8 @@ public class BHero : BUnitbase
     public void Instance()
     {
         var battle = Battlelogic.Instance;
-        if (ResourceManager.Instance.GetResource(modelstr) is not GameObject asset) return;
-        var parent = battle.transform?.Find("c");
-        var model = EngineObject.Instantiate(asset);
-        model.SetActive(true);
-        model.Name = "model";
-        var root = UnitObjects.Root("hero" + PosIndex.ToString(CultureInfo.InvariantCulture), parent, startPosition);
-        var m = UnitObjects.Child("m", root.Transform, Vector3.Zero);
+        if (UnitObjects.Place(modelstr, "hero" + PosIndex.ToString(CultureInfo.InvariantCulture), startPosition)
+            is not (var model, var root, var m, var parent)) return;
         m.Transform.LocalScale = new Vector3(3, 3, 3);
         model.Transform.SetParent(m.Transform, false);
         model.Transform.LocalPosition = new Vector3(0, 12, 0);
@@ -142,13 +137,24 @@ internal static class UnitObjects
         return root;
     }
 
-    public static GameObject Child(string name, Transform parent, Vector3 localPosition)
+    public static GameObject Child(string name, Transform parent, Vector3 localPosition) => Root(name, parent, localPosition);
+
+    /// <summary>
+    /// A live copy of the loaded model named "model", and a root (under "c" of the battle panel, at the unit's place)
+    /// holding an "m" for the model to go under; null while the model is not loaded.
+    /// </summary>
+    public static (GameObject Model, GameObject Root, GameObject M, Transform? Parent)? Place(string modelstr, string rootName,
+        Vector3 startPosition)
     {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent, false);
-        child.Transform.LocalPosition = localPosition;
-        child.Transform.LocalScale = Vector3.One;
-        return child;
+        var battle = Battlelogic.Instance;
+        if (ResourceManager.Instance.GetResource(modelstr) is not GameObject asset) return null;
+        var parent = battle.transform?.Find("c");
+        var model = EngineObject.Instantiate(asset);
+        model.SetActive(true);
+        model.Name = "model";
+        var root = Root(rootName, parent, startPosition);
+        var m = Child("m", root.Transform, Vector3.Zero);
+        return (model, root, m, parent);
     }
 
     /// <summary>The model's own head point, or a marker at the default head height on the model.</summary>

@@ -36,14 +36,8 @@ public class Jiubing : BUnitbase
     /// <summary>Builds the soldier's objects under "c" of the battle panel from the loaded model.</summary>
     public void Instance()
     {
-        var battle = Battlelogic.Instance;
-        if (ResourceManager.Instance.GetResource(modelstr) is not GameObject asset) return;
-        var parent = battle.transform?.Find("c");
-        var model = EngineObject.Instantiate(asset);
-        model.SetActive(true);
-        model.Name = "model";
-        var root = UnitObjects.Root("jiubing_" + PosIndex.ToString(CultureInfo.InvariantCulture), parent, startPosition);
-        var m = UnitObjects.Child("m", root.Transform, Vector3.Zero);
+        if (UnitObjects.Place(modelstr, "jiubing_" + PosIndex.ToString(CultureInfo.InvariantCulture), startPosition)
+            is not (var model, var root, var m, var parent)) return;
         model.Transform.SetParent(m.Transform, false);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalScale = new Vector3(-1, 1, 1);
