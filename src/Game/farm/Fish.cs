@@ -24,8 +24,7 @@ public class Fish : MapItemBase
 
     public Fish(int id, int uid) : base(id, uid, EMapItem.EMapItem_fish)
     {
-        nconfig = DataManager.Instance.GetNpcConfig(id);
-        if (nconfig?.Model is { Length: > 0 } model) modelstr = model;
+        nconfig = NpcLook(id);
         BSetZ = false;
     }
 

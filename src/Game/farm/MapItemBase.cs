@@ -98,6 +98,14 @@ public class MapItemBase
     /// <summary>The hero, when the farm has one.</summary>
     protected static Player? Hero => FarmLogic.Instance.myPlayer;
 
+    /// <summary>The villager-table record of a table-driven item, whose model (when it names one) the item wears.</summary>
+    protected Game.Data.NpcConfig? NpcLook(int id)
+    {
+        var config = Game.Data.DataManager.Instance.GetNpcConfig(id);
+        if (config?.Model is { Length: > 0 } model) modelstr = model;
+        return config;
+    }
+
     public void ReSetTile() => PosTile = CellOf(Position);
 
     public int GetMapUID() => SlotOf(PosTile);

@@ -9,8 +9,7 @@ public class Npc : MapItemBase
 
     public Npc(int id, int uid) : base(id, uid, EMapItem.EMapItem_Npc)
     {
-        npcConfig = DataManager.Instance.GetNpcConfig(id);
-        if (npcConfig?.Model is { Length: > 0 } model) modelstr = model;
+        npcConfig = NpcLook(id);
         BSetZ = false;
     }
 

@@ -381,8 +381,7 @@ public class Zhuangshi : MapItemBase
 
     public Zhuangshi(int id, int uid) : base(id, uid, EMapItem.EMapItem_zhuangshi)
     {
-        npcConfig = DataManager.Instance.GetNpcConfig(id);
-        if (npcConfig?.Model is { Length: > 0 } model) modelstr = model;
+        npcConfig = NpcLook(id);
         BSetZ = false;
     }
 
