@@ -94,6 +94,17 @@ public class Animals : MapItemBase
         }
     }
 
+    /// <summary>Moves a walker's root one step toward its aim; the facing is the way the step went sideways, none when
+    /// it went straight up or down.</summary>
+    internal static Vector3 StepToward(Transform root, Vector3 aim, float step, out EfaceType? face)
+    {
+        var old = root.LocalPosition;
+        var p = Fish.MoveToward(old, aim, step);
+        face = p.X > old.X ? EfaceType.EfaceType_right : p.X < old.X ? EfaceType.EfaceType_left : null;
+        root.LocalPosition = p;
+        return p;
+    }
+
     /// <summary>Switches a creature's strip to a looping one without end action; a new strip starts at its first frame.</summary>
     internal static void PlayStrip(UISpriteAnimation? animation, string prefix)
     {
@@ -141,11 +152,8 @@ public class Animals : MapItemBase
         {
             case EAIState.EAIState_Move:
             {
-                var old = root.LocalPosition;
-                var p = Fish.MoveToward(old, aimPos, Time.DeltaTime * moveSpeed);
-                if (p.X > old.X) SetFace(EfaceType.EfaceType_right);
-                else if (p.X < old.X) SetFace(EfaceType.EfaceType_left);
-                root.LocalPosition = p;
+                var p = StepToward(root, aimPos, Time.DeltaTime * moveSpeed, out var face);
+                if (face is { } f) SetFace(f);
                 UpdateDepth();
                 if (Vector3.Distance(p, aimPos) < 5) RandomRun();
                 break;

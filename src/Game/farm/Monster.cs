@@ -128,11 +128,8 @@ public class Monster : MapItemBase
             case EAIState.EAIState_Move:
             {
                 if (RootTrans is not { IsAlive: true } root) return;
-                var old = root.LocalPosition;
-                var p = Fish.MoveToward(old, aimPos, Time.DeltaTime * WalkSpeed);
-                if (p.X > old.X) SetFace(EfaceType.EfaceType_right);
-                else if (p.X < old.X) SetFace(EfaceType.EfaceType_left);
-                root.LocalPosition = p;
+                var p = Animals.StepToward(root, aimPos, Time.DeltaTime * WalkSpeed, out var face);
+                if (face is { } f) SetFace(f);
                 UpdateDepth();
                 if (Vector3.Distance(p, aimPos) < 5) Think();
                 break;
