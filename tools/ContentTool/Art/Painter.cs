@@ -104,8 +104,9 @@ public sealed class Painter
         return ((int)Math.Floor(wx + 1e-9), (int)Math.Floor(wy + 1e-9));
     }
 
-    /// <summary>Fills every canvas pixel whose centre, mapped back into recipe space, passes the test.</summary>
-    private void FillRegion(double x0, double y0, double x1, double y1, Func<double, double, bool> inside, uint col)
+    /// <summary>The canvas pixels (a pixel's margin included, clipped to the canvas) that a recipe-space box covers once
+    /// transformed.</summary>
+    private (int X0, int Y0, int X1, int Y1) PixelBounds(double x0, double y0, double x1, double y1)
     {
         double minX = double.MaxValue, minY = double.MaxValue, maxX = double.MinValue, maxY = double.MinValue;
         foreach (var (px, py) in new[] { (x0, y0), (x1, y0), (x0, y1), (x1, y1) })
@@ -116,6 +117,13 @@ public sealed class Painter
         }
         int ix0 = Math.Max(0, (int)Math.Floor(minX) - 1), iy0 = Math.Max(0, (int)Math.Floor(minY) - 1);
         int ix1 = Math.Min(_canvas.Width - 1, (int)Math.Ceiling(maxX) + 1), iy1 = Math.Min(_canvas.Height - 1, (int)Math.Ceiling(maxY) + 1);
+        return (ix0, iy0, ix1, iy1);
+    }
+
+    /// <summary>Fills every canvas pixel whose centre, mapped back into recipe space, passes the test.</summary>
+    private void FillRegion(double x0, double y0, double x1, double y1, Func<double, double, bool> inside, uint col)
+    {
+        var (ix0, iy0, ix1, iy1) = PixelBounds(x0, y0, x1, y1);
         for (int y = iy0; y <= iy1; y++)
         for (int x = ix0; x <= ix1; x++)
         {
@@ -493,15 +501,7 @@ public sealed class Painter
 
     private void FillRegionCollect(double x0, double y0, double x1, double y1, Func<double, double, uint> sample, List<(int, int, uint)> into)
     {
-        double minX = double.MaxValue, minY = double.MaxValue, maxX = double.MinValue, maxY = double.MinValue;
-        foreach (var (px, py) in new[] { (x0, y0), (x1, y0), (x0, y1), (x1, y1) })
-        {
-            var (wx, wy) = _xf.Apply(px, py);
-            minX = Math.Min(minX, wx); maxX = Math.Max(maxX, wx);
-            minY = Math.Min(minY, wy); maxY = Math.Max(maxY, wy);
-        }
-        int ix0 = Math.Max(0, (int)Math.Floor(minX) - 1), iy0 = Math.Max(0, (int)Math.Floor(minY) - 1);
-        int ix1 = Math.Min(_canvas.Width - 1, (int)Math.Ceiling(maxX) + 1), iy1 = Math.Min(_canvas.Height - 1, (int)Math.Ceiling(maxY) + 1);
+        var (ix0, iy0, ix1, iy1) = PixelBounds(x0, y0, x1, y1);
         for (int y = iy0; y <= iy1; y++)
         for (int x = ix0; x <= ix1; x++)
         {
