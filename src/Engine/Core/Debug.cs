@@ -108,6 +108,16 @@ public sealed class TextLogSink : ILogSink, IDisposable
     private readonly TextWriter _writer;
     private readonly bool _owns;
 
+    /// <summary>The line prefix of an entry's type; plain log lines have none.</summary>
+    internal static string TypePrefix(LogType type) => type switch
+    {
+        LogType.Warning => "[warn] ",
+        LogType.Error => "[error] ",
+        LogType.Exception => "[exception] ",
+        LogType.Assert => "[assert] ",
+        _ => "",
+    };
+
     public TextLogSink(TextWriter writer, bool ownsWriter = false)
     {
         _writer = writer;
@@ -117,14 +127,7 @@ public sealed class TextLogSink : ILogSink, IDisposable
     public void Write(in LogEntry entry)
     {
         var sb = new StringBuilder();
-        sb.Append(entry.Type switch
-        {
-            LogType.Warning => "[warn] ",
-            LogType.Error => "[error] ",
-            LogType.Exception => "[exception] ",
-            LogType.Assert => "[assert] ",
-            _ => "",
-        });
+        sb.Append(TypePrefix(entry.Type));
         sb.Append(entry.Message);
         if (entry.StackTrace.Length > 0 && entry.Type is LogType.Error or LogType.Exception)
             sb.Append('\n').Append(entry.StackTrace);

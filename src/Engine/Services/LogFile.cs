@@ -74,14 +74,7 @@ public sealed class LogFile : ILogSink, IDisposable
     {
         var sb = new StringBuilder(entry.Message.Length + 32);
         sb.Append(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)).Append(' ');
-        sb.Append(entry.Type switch
-        {
-            LogType.Warning => "[warn] ",
-            LogType.Error => "[error] ",
-            LogType.Exception => "[exception] ",
-            LogType.Assert => "[assert] ",
-            _ => "",
-        });
+        sb.Append(TextLogSink.TypePrefix(entry.Type));
         sb.Append(entry.Message);
         if (entry.StackTrace.Length > 0) sb.Append('\n').Append(entry.StackTrace.TrimEnd());
         lock (_gate)
