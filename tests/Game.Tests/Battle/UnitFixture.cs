@@ -20,9 +20,7 @@ public sealed class UnitFixture : IDisposable
     public UnitFixture()
     {
         Core = new CoreFixture();
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) dir = dir.Parent;
-        Resources.Root = Path.Combine(dir!.FullName, "assets");
+        Resources.Root = GameReset.RepoAssets();
         ComponentRegistry.RegisterAssembly(typeof(Battlelogic).Assembly);
         DataManager.ResetInstance();
         Battlelogic.ResetInstance();

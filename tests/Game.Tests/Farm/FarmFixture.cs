@@ -18,15 +18,9 @@ public sealed class FarmFixture : IDisposable
     public FarmFixture()
     {
         Core = new CoreFixture();
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) dir = dir.Parent;
-        Resources.Root = Path.Combine(dir!.FullName, "assets");
+        Resources.Root = GameReset.RepoAssets();
         ComponentRegistry.RegisterAssembly(typeof(FarmLogic).Assembly);
-        GameEventMgr.ResetInstance();
-        DataManager.ResetInstance();
-        GameData.ResetInstance();
-        MapManager.ResetInstance();
-        FarmLogic.ResetInstance();
+        GameReset.GameState();
         MainUI.ResetInstance();
         UILogicManager.Reset();
         Joystick.ClearEvents();

@@ -34,12 +34,7 @@ public sealed class MapFixture : IDisposable
         return clock;
     }
 
-    public static string AssetsRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "assets");
-    }
+    public static string AssetsRoot() => GameReset.RepoAssets();
 
     /// <summary>Owns the given (template, slot) blocks and builds the map.</summary>
     public void Build(params (int Id, int Slot)[] blocks)

@@ -9,12 +9,7 @@ namespace Game.Tests.UI;
 /// <summary>The shipped loading screen and pop-up line build, bind and draw.</summary>
 public class ShippedPanelTests
 {
-    private static string AssetsRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "assets");
-    }
+    private static string AssetsRoot() => GameReset.RepoAssets();
 
     [Fact]
     public void Loading_screen_builds_with_its_bar_empty_and_draws_title_bar_and_text()
