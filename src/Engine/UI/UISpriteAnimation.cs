@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// Plays the sprites of its sprite widget's atlas whose names start with <see cref="NamePrefix"/>, in the integer
 /// order of what follows the prefix ("9" before "10"), at <see cref="FramesPerSecond"/>. Runs on unscaled time, so it
 /// keeps going whatever the game's time scale. A strip that does not loop stops after its last frame and runs
-/// <see cref="OnFinished"/>.
+/// <see cref="OnFinished"/>. A one-shot effect sets <see cref="RestartOnEnable"/> (switching its object off and on
+/// plays it again) and <see cref="HideWhenFinished"/> (its last frame does not stay on screen).
 /// </summary>
 public sealed class UISpriteAnimation : Behaviour
 {
@@ -26,6 +27,12 @@ public sealed class UISpriteAnimation : Behaviour
     public bool Snap { get; set; }
 
     public bool IgnoreTimeScale { get; set; } = true;
+
+    /// <summary>Starts again from the first frame each time the component is enabled.</summary>
+    public bool RestartOnEnable { get; set; }
+
+    /// <summary>Switches the sprite off when a strip that does not loop has played its last frame.</summary>
+    public bool HideWhenFinished { get; set; }
 
     public Action? OnFinished;
 
@@ -78,7 +85,13 @@ public sealed class UISpriteAnimation : Behaviour
         _index = 0;
         _delta = 0;
         var frames = Frame();
+        if (_sprite != null && HideWhenFinished) _sprite.Enabled = true;
         if (_sprite != null && frames.Count > 0) Show(frames[0]);
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (RestartOnEnable) ResetToBeginning();
     }
 
     protected internal override void Start() => RebuildSpriteList();
@@ -95,6 +108,7 @@ public sealed class UISpriteAnimation : Behaviour
         {
             _index = 0;
             _active = Loop;
+            if (!Loop && HideWhenFinished && _sprite != null) _sprite.Enabled = false;
             if (!Loop) OnFinished?.Invoke();
         }
         if (_active) Show(frames[_index]);

@@ -117,6 +117,33 @@ public class UIWidgetBehaviourTests
     }
 
     [Fact]
+    public void A_one_shot_effect_hides_after_its_last_frame_and_plays_again_when_switched_back_on()
+    {
+        var w = World.Create();
+        var atlas = new Atlas(new Texture(1, 1, new byte[4]),
+            new[] { "t_0", "t_1", "t_2" }.Select(n => new AtlasSprite(n, 0, 0, 1, 1)));
+        var go = new GameObject("touch");
+        var sprite = go.AddComponent<UISprite>();
+        sprite.Atlas = atlas;
+        var anim = go.AddComponent<UISpriteAnimation>();
+        anim.NamePrefix = "t_";
+        anim.FramesPerSecond = 4;
+        anim.Loop = false;
+        anim.RestartOnEnable = true;
+        anim.HideWhenFinished = true;
+        for (var i = 0; i < 4; i++) w.Frame(0.25f);
+        Assert.False(sprite.Enabled); // the last frame does not stay on screen
+
+        go.SetActive(false);
+        go.SetActive(true); // how the UI camera replays the touch effect
+        Assert.True(sprite.Enabled);
+        Assert.Equal("t_0", sprite.SpriteName);
+        Assert.True(anim.IsPlaying);
+        w.Frame(0.25f);
+        Assert.Equal("t_1", sprite.SpriteName);
+    }
+
+    [Fact]
     public void Anchors_follow_the_screen_edges()
     {
         var s = new UITestScene();
