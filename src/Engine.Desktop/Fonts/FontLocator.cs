@@ -58,12 +58,12 @@ public static class FontLocator
     public sealed record Found(string Path, int Face, FontFile File);
 
     /// <summary>Splits "path#2" into the path and the face number (0 when none is given).</summary>
-    public static (string Path, int Face) ParseSpec(string spec)
+    public static (string Path, int Face) ParseFontSetting(string setting)
     {
-        var hash = spec.LastIndexOf('#');
-        if (hash > 0 && int.TryParse(spec.AsSpan(hash + 1), out var face) && face >= 0)
-            return (spec[..hash], face);
-        return (spec, 0);
+        var hash = setting.LastIndexOf('#');
+        if (hash > 0 && int.TryParse(setting.AsSpan(hash + 1), out var face) && face >= 0)
+            return (setting[..hash], face);
+        return (setting, 0);
     }
 
     /// <summary>Loads a font and checks it draws <paramref name="probe"/>; null (with the reason) otherwise.</summary>
@@ -96,17 +96,17 @@ public static class FontLocator
     /// <summary>The Chinese font, or null when none is usable. <paramref name="setting"/> is the stored setting's value.</summary>
     public static Found? FindChineseFont(string? setting, Action<string>? warn = null)
     {
-        foreach (var (spec, origin) in new[]
+        foreach (var (choice, origin) in new[]
                  {
                      (Environment.GetEnvironmentVariable(EnvironmentVariable), $"the environment variable {EnvironmentVariable}"),
                      (setting, $"the setting \"{SettingKey}\""),
                  })
         {
-            if (string.IsNullOrWhiteSpace(spec)) continue;
-            var (path, face) = ParseSpec(spec.Trim());
+            if (string.IsNullOrWhiteSpace(choice)) continue;
+            var (path, face) = ParseFontSetting(choice.Trim());
             var found = TryLoad(path, face, ProbeText, out var problem);
             if (found != null) return found;
-            warn?.Invoke($"Font '{spec}' from {origin} is not used: {problem}");
+            warn?.Invoke($"Font '{choice}' from {origin} is not used: {problem}");
         }
 
         foreach (var path in KnownPaths())
