@@ -44,6 +44,12 @@ public class ChoiceHeroUI : UILogicBase
         uibase.AddClick(Find("info/2")?.GameObject, HeroClick);
         Find(CheckPath)?.GameObject.SetActive(false);
         selectindex = -1;
+        SetConfirmEnabled(false); // greyed until a look is chosen, so the player sees why a tap does nothing
+    }
+
+    private void SetConfirmEnabled(bool on)
+    {
+        if (Find<Engine.UI.UIButton>(ConfirmPath) is { } button) button.isEnabled = on;
     }
 
     /// <summary>Chooses the look named by the tapped object and puts the check mark on it.</summary>
@@ -56,6 +62,7 @@ public class ChoiceHeroUI : UILogicBase
             mark.GameObject.SetActive(true);
         }
         selectindex = look;
+        SetConfirmEnabled(true);
     }
 
     /// <summary>Confirms the chosen look: sets the hair, redraws the hero, saves and closes. Nothing while none is chosen.</summary>

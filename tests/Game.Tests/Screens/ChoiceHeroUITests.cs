@@ -22,6 +22,8 @@ public class ChoiceHeroUITests
         var mark = ScreenFixture.Child(panel, ChoiceHeroUI.CheckPath);
         Assert.False(mark.ActiveSelf);
         Assert.Equal(-1, ChoiceHeroUI.Instance.selectindex);
+        var confirm = ScreenFixture.Child(panel, ChoiceHeroUI.ConfirmPath).GetComponent<Engine.UI.UIButton>()!;
+        Assert.False(confirm.isEnabled); // greyed until a look is chosen
 
         foreach (var look in taps)
         {
@@ -31,6 +33,7 @@ public class ChoiceHeroUITests
             f.Seconds(0.35f); // the card's own debounce
         }
         Assert.Equal(taps[^1], ChoiceHeroUI.Instance.selectindex);
+        Assert.True(confirm.isEnabled);
         Assert.False(File.Exists(SavePath));
 
         f.Tap(panel, ChoiceHeroUI.ConfirmPath);
