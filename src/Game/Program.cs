@@ -1,14 +1,10 @@
 using Engine.Desktop;
-using Engine.Desktop.Audio;
 using Game.Core;
 
 namespace Game;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        DesktopHost.CreateAudioBackend = RaylibAudioBackend.TryCreate;
-        return DesktopHost.Run(args, GameScenes.Setup);
-    }
+    /// <summary>Opens the window (with the sound device, by the host's default) and runs the game from its boot scene.</summary>
+    public static int Main(string[] args) => DesktopHost.Run(args, GameScenes.Setup);
 }
