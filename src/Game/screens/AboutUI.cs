@@ -4,15 +4,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The about screen: a fixed panel that closes when its background is tapped.</summary>
-public class AboutUI : UILogicBase
+public class AboutUI : UILogicBase<AboutUI>
 {
-    private static AboutUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static AboutUI Instance => _instance ??= new AboutUI();
-
     public const string BgPath = "bg";
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.AboutUI);

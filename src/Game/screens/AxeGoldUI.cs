@@ -8,15 +8,8 @@ namespace Game.Screens;
 /// The golden-axe pop-up: 10 golden-axe uses, or 30 after a rewarded video. The pop-up stays up until one reward
 /// has been given; a video reward that arrives after that (or after the panel is gone) gives nothing.
 /// </summary>
-public class AxeGoldUI : UILogicBase
+public class AxeGoldUI : UILogicBase<AxeGoldUI>
 {
-    private static AxeGoldUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static AxeGoldUI Instance => _instance ??= new AxeGoldUI();
-
     public const int PlainUses = 10;
     public const int VideoUses = 30;
 

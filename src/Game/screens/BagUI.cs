@@ -14,15 +14,8 @@ namespace Game.Screens;
 /// held, each sale's coin flying to the farm screen's gold counter), going on to planting for a seed, and a
 /// preview of the hero with the current hair style. One logic object for the run; every opening rebuilds the grid.
 /// </summary>
-public class BagUI : UILogicBase
+public class BagUI : UILogicBase<BagUI>
 {
-    private static BagUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static BagUI Instance => _instance ??= new BagUI();
-
     /// <summary>The selection frame.</summary>
     public Transform? selectTrans;
 

@@ -12,15 +12,8 @@ namespace Game.Screens;
 /// The battle's pause screen: time stands still while it is up; it lists the battle skills picked in the run (a
 /// tap shows one's description at its level), resumes at the battle's speed or, after a confirm, ends the battle.
 /// </summary>
-public class BattlePauseUI : UILogicBase
+public class BattlePauseUI : UILogicBase<BattlePauseUI>
 {
-    private static BattlePauseUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static BattlePauseUI Instance => _instance ??= new BattlePauseUI();
-
     public const string RowTemplatePath = "info/item";
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattlePauseUI);

@@ -10,15 +10,8 @@ namespace Game.Screens;
 /// The battle's result: the gold and bones the battle won, doubled into the player's purse after a rewarded video,
 /// and the way back to the farm.
 /// </summary>
-public class BattleResultUI : UILogicBase
+public class BattleResultUI : UILogicBase<BattleResultUI>
 {
-    private static BattleResultUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static BattleResultUI Instance => _instance ??= new BattleResultUI();
-
     /// <summary>Seconds of the day-change cover on the way back to the farm.</summary>
     public const float CoverSeconds = 1.1f;
 

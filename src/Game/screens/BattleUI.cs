@@ -8,15 +8,8 @@ namespace Game.Screens;
 /// The battle screen: the panel the battle is shown in. While it is bound its per-frame action ticks the battle
 /// controller; its pause button opens the pause screen.
 /// </summary>
-public class BattleUI : UILogicBase
+public class BattleUI : UILogicBase<BattleUI>
 {
-    private static BattleUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static BattleUI Instance => _instance ??= new BattleUI();
-
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattleUI);
 
     public override void Awake(UITesselBase uibase)

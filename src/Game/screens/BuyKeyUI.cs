@@ -7,15 +7,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The key shop: one or ten chest keys of one kind (items 1003 to 1005) for bones.</summary>
-public class BuyKeyUI : UILogicBase
+public class BuyKeyUI : UILogicBase<BuyKeyUI>
 {
-    private static BuyKeyUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static BuyKeyUI Instance => _instance ??= new BuyKeyUI();
-
     public const int FirstKeyId = 1003;
     public const int LastKeyId = 1005;
 

@@ -12,15 +12,8 @@ namespace Game.Screens;
 /// The seed seller's shop: the six seeds at 3 gold each, one row per seed with minus and plus, a running total and
 /// one buy button that buys every chosen count at once. The counts live only while the panel does.
 /// </summary>
-public class BuySeedUI : UILogicBase
+public class BuySeedUI : UILogicBase<BuySeedUI>
 {
-    private static BuySeedUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static BuySeedUI Instance => _instance ??= new BuySeedUI();
-
     public const int SeedPrice = 3;
 
     /// <summary>How many times its own size a seed's icon shows.</summary>

@@ -11,15 +11,8 @@ namespace Game.Screens;
 /// The store: diamond packs through the purchase service, gold and bone packs paid in diamonds, the first-purchase
 /// pack and two video boxes. A pack button's object name is its pack number.
 /// </summary>
-public class BuyUI : UILogicBase
+public class BuyUI : UILogicBase<BuyUI>
 {
-    private static BuyUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static BuyUI Instance => _instance ??= new BuyUI();
-
     /// <summary>Diamonds of diamond packs 1 to 3 (entry 0 unused).</summary>
     public int[] buygem = { 0, 160, 330, 680 };
 

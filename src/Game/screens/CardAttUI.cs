@@ -4,15 +4,8 @@ using static Game.Screens.ScreenWidgets;
 namespace Game.Screens;
 
 /// <summary>The card attribute screen: a panel that only closes.</summary>
-public class CardAttUI : UILogicBase
+public class CardAttUI : UILogicBase<CardAttUI>
 {
-    private static CardAttUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static CardAttUI Instance => _instance ??= new CardAttUI();
-
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.CardAttUI);
 
     public override void Awake(UITesselBase uibase)

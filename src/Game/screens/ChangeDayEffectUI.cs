@@ -9,15 +9,8 @@ namespace Game.Screens;
 /// The fade overlay that covers a change of scene on the menus: fades in over 0.4 s, stays for the time given to
 /// <see cref="Open"/>, lets its picture fade out in the last 0.4 s and then closes itself.
 /// </summary>
-public class ChangeDayEffectUI : UILogicBase
+public class ChangeDayEffectUI : UILogicBase<ChangeDayEffectUI>
 {
-    private static ChangeDayEffectUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static ChangeDayEffectUI Instance => _instance ??= new ChangeDayEffectUI();
-
     public const float FadeSeconds = 0.4f;
 
     /// <summary>Seconds the overlay stays.</summary>

@@ -12,15 +12,8 @@ namespace Game.Screens;
 /// The barber's hair change: the player pages through the seven hair styles on a preview of the hero and takes
 /// the one shown for 1000 gold. It also owns the hair-style table the hero and the other previews read.
 /// </summary>
-public class ChangeUI : UILogicBase
+public class ChangeUI : UILogicBase<ChangeUI>
 {
-    private static ChangeUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static ChangeUI Instance => _instance ??= new ChangeUI();
-
     public const int Price = 1000;
 
     /// <summary>Seconds from the start of the closing animation to the close.</summary>

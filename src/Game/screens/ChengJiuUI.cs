@@ -3,15 +3,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The achievements screen: a board with no entries yet; its button closes it.</summary>
-public class ChengJiuUI : UILogicBase
+public class ChengJiuUI : UILogicBase<ChengJiuUI>
 {
-    private static ChengJiuUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static ChengJiuUI Instance => _instance ??= new ChengJiuUI();
-
     public const string ClosePath = "B/info/Sprite2/Button";
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.ChengJiuUI);

@@ -11,15 +11,8 @@ namespace Game.Screens;
 /// The first-start choice of the hero's look, shown once after a new game over the farm: look 1 gives the hair
 /// style 0, look 2 the style 2. The choice is saved at once; the dialog cannot be dismissed without one.
 /// </summary>
-public class ChoiceHeroUI : UILogicBase
+public class ChoiceHeroUI : UILogicBase<ChoiceHeroUI>
 {
-    private static ChoiceHeroUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static ChoiceHeroUI Instance => _instance ??= new ChoiceHeroUI();
-
     public const string InfoPath = "info";
     public const string CheckPath = "info/duihao";
     public const string ConfirmPath = "info/change";

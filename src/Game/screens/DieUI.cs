@@ -11,15 +11,8 @@ namespace Game.Screens;
 /// farm's controls again, gives back 6 hit points and stands the hero up. One binding revives once: a video reward
 /// that arrives after a revival (or after the panel is gone) does nothing.
 /// </summary>
-public class DieUI : UILogicBase
+public class DieUI : UILogicBase<DieUI>
 {
-    private static DieUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static DieUI Instance => _instance ??= new DieUI();
-
     public const int ReviveGold = 500;
     public const int ReviveHp = 6;
 

@@ -11,15 +11,8 @@ namespace Game.Screens;
 /// are configuration ("redeem.code1" to "redeem.code3", see <see cref="ServiceSettings"/>), compared exactly; a
 /// code that is not configured matches nothing.
 /// </summary>
-public class DuihuanUI : UILogicBase
+public class DuihuanUI : UILogicBase<DuihuanUI>
 {
-    private static DuihuanUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static DuihuanUI Instance => _instance ??= new DuihuanUI();
-
     public const string BgPath = "bg";
     public const string OkPath = "info/ButtonOK/Button";
     public const string InputPath = "info/Input";

@@ -19,15 +19,8 @@ namespace Game.Screens;
 /// its password and the recipient come only from the service settings (environment or "services.json" in the data
 /// folder) and never reach the log, a pop-up line or the link (the link carries only the recipient).
 /// </summary>
-public class EmailUI : UILogicBase
+public class EmailUI : UILogicBase<EmailUI>
 {
-    private static EmailUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static EmailUI Instance => _instance ??= new EmailUI();
-
     // Service-setting keys (environment SPROUTISLE_MAIL_SMTP_HOST and so on).
     public const string HostKey = "mail.smtp.host";
     public const string PortKey = "mail.smtp.port";

@@ -13,15 +13,8 @@ namespace Game.Screens;
 /// their hit points) or for 30 diamonds (in full); when the count runs out, or on the settle button, the battle is
 /// settled on the result screen.
 /// </summary>
-public class FuhuoUI : UILogicBase
+public class FuhuoUI : UILogicBase<FuhuoUI>
 {
-    private static FuhuoUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static FuhuoUI Instance => _instance ??= new FuhuoUI();
-
     public const float CountSeconds = 6f;
     public const int DiamondPrice = 30;
     public const float VideoRevive = 0.3f;

@@ -4,15 +4,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The developer overlay: a small button that unfolds an inner panel and a button that folds it again.</summary>
-public class GMUI : UILogicBase
+public class GMUI : UILogicBase<GMUI>
 {
-    private static GMUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static GMUI Instance => _instance ??= new GMUI();
-
     public const string InnerPath = "UI";
     public const string OpenPath = "BtnOpenGM";
     public const string ClosePath = "UI/closebtn";

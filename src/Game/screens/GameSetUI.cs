@@ -10,15 +10,8 @@ namespace Game.Screens;
 /// The settings screen: music and sound switches (stored "Music" and "Sound", "0" off, anything else or nothing on),
 /// the language, a carousel of gameplay tips, the return to the title screen with a save, feedback and about.
 /// </summary>
-public class GameSetUI : UILogicBase
+public class GameSetUI : UILogicBase<GameSetUI>
 {
-    private static GameSetUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static GameSetUI Instance => _instance ??= new GameSetUI();
-
     public const string MusicKey = "Music";
     public const string SoundKey = "Sound";
 

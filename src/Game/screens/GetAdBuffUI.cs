@@ -8,15 +8,8 @@ namespace Game.Screens;
 /// <summary>
 /// The ad-buff offer: double speed, double gold or +50 % hero attack for a limited time after a rewarded video.
 /// </summary>
-public class GetAdBuffUI : UILogicBase
+public class GetAdBuffUI : UILogicBase<GetAdBuffUI>
 {
-    private static GetAdBuffUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static GetAdBuffUI Instance => _instance ??= new GetAdBuffUI();
-
     public const int Speed = 1;
     public const int Gold = 2;
     public const int Attack = 3;

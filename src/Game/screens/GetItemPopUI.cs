@@ -11,15 +11,8 @@ namespace Game.Screens;
 /// The reward pop-up: a row of rewards (gold, diamonds and bones show their currency icon) or, in purchase mode,
 /// a thank-you card with two bursts of confetti.
 /// </summary>
-public class GetItemPopUI : UILogicBase
+public class GetItemPopUI : UILogicBase<GetItemPopUI>
 {
-    private static GetItemPopUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static GetItemPopUI Instance => _instance ??= new GetItemPopUI();
-
     /// <summary>The rewards shown; kept until the next <see cref="Open"/>.</summary>
     public List<RewardData> RewardData = new();
 

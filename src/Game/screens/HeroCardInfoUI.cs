@@ -13,15 +13,8 @@ namespace Game.Screens;
 /// The hero card: a hero's three attributes, name, team skill, five skills, profession and model. The hero is read
 /// when the panel binds; opening the card again while it is up keeps the first hero.
 /// </summary>
-public class HeroCardInfoUI : UILogicBase
+public class HeroCardInfoUI : UILogicBase<HeroCardInfoUI>
 {
-    private static HeroCardInfoUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static HeroCardInfoUI Instance => _instance ??= new HeroCardInfoUI();
-
     /// <summary>Shown in place of a skill the skill table has no row for, followed by the id.</summary>
     public const string MissingSkill = "技能 空 id=";
 

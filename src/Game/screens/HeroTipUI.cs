@@ -6,15 +6,8 @@ using static Game.Screens.ScreenWidgets;
 namespace Game.Screens;
 
 /// <summary>A hero's name and portrait with its description typed out letter by letter.</summary>
-public class HeroTipUI : UILogicBase
+public class HeroTipUI : UILogicBase<HeroTipUI>
 {
-    private static HeroTipUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static HeroTipUI Instance => _instance ??= new HeroTipUI();
-
     public int heroid;
 
     public void Open(int id)

@@ -6,15 +6,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The info tip: one of two texts on a card; a tap on the background closes it.</summary>
-public class InfoTipUI : UILogicBase
+public class InfoTipUI : UILogicBase<InfoTipUI>
 {
-    private static InfoTipUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static InfoTipUI Instance => _instance ??= new InfoTipUI();
-
     /// <summary>Which text to show: 1 or 2; any other value shows none.</summary>
     public int tipindex = 1;
 

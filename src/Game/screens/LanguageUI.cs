@@ -8,15 +8,8 @@ namespace Game.Screens;
 /// The language screen: Simplified Chinese, Traditional Chinese or English. A new choice is stored under "Language",
 /// the tables are translated again under a fade, every screen is closed and the farm screen is built anew.
 /// </summary>
-public class LanguageUI : UILogicBase
+public class LanguageUI : UILogicBase<LanguageUI>
 {
-    private static LanguageUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static LanguageUI Instance => _instance ??= new LanguageUI();
-
     public const string BgPath = "bg";
     public const string ButtonPath = "setting/Grid/";
 

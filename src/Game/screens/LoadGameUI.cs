@@ -11,15 +11,8 @@ namespace Game.Screens;
 /// The save-slot screen: four hero-team slots ("teamdata1" to "teamdata4" in the data folder); a stored slot loads
 /// into the team and starts the battle mode, and slots can be deleted after a confirmation.
 /// </summary>
-public class LoadGameUI : UILogicBase
+public class LoadGameUI : UILogicBase<LoadGameUI>
 {
-    private static LoadGameUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static LoadGameUI Instance => _instance ??= new LoadGameUI();
-
     /// <summary>Delete mode: the stored slots show their delete buttons instead of their load buttons.</summary>
     public bool deleteState;
 

@@ -5,15 +5,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The loading screen's logic: opened and closed by type through the panel manager.</summary>
-public class LoadingUI : UILogicBase
+public class LoadingUI : UILogicBase<LoadingUI>
 {
-    private static LoadingUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static LoadingUI Instance => _instance ??= new LoadingUI();
-
     /// <summary>Where the progress bar sits in the panel.</summary>
     public const string BarPath = "BottomAnchor/ProgressBar";
 

@@ -12,15 +12,8 @@ namespace Game.Screens;
 /// music, and the buttons to the save slots, the achievements and the settings. The first title of a run loads the
 /// save (or starts a new game when there is none).
 /// </summary>
-public class LoginUI : UILogicBase
+public class LoginUI : UILogicBase<LoginUI>
 {
-    private static LoginUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static LoginUI Instance => _instance ??= new LoginUI();
-
     public const string GridPath = "Grid";
     public const string NewPath = "Grid/new";
     public const string HeroPath = "Grid/hero";

@@ -15,15 +15,8 @@ namespace Game.Screens;
 /// One logic object for the run; its fields keep pointing at the last panel after that panel is gone, so everything
 /// that touches the panel checks first that the panel component is still alive.
 /// </summary>
-public class MainUI : UILogicBase
+public class MainUI : UILogicBase<MainUI>
 {
-    private static MainUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static MainUI Instance => _instance ??= new MainUI();
-
     /// <summary>The gold counter's label.</summary>
     public UILabel? goldLabel;
 

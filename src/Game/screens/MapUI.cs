@@ -15,15 +15,8 @@ namespace Game.Screens;
 /// edit mode that swaps two owned blocks. Buying closes the screen and hands the slot to the farm controller.
 /// One logic object for the run; every binding rebuilds the map.
 /// </summary>
-public class MapUI : UILogicBase
+public class MapUI : UILogicBase<MapUI>
 {
-    private static MapUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static MapUI Instance => _instance ??= new MapUI();
-
     /// <summary>Price of the next block in gold, worked out at every binding.</summary>
     public int usegold = 500;
 

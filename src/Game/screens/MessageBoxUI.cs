@@ -12,20 +12,13 @@ public delegate void ActionBoolBack(bool confirmed);
 /// The message box: one text with an OK button (tip mode) or confirm and cancel buttons (confirm mode). Each button
 /// closes the box first and then reports to the opener's callback, so a callback may open the box again.
 /// </summary>
-public class MessageBoxUI : UILogicBase
+public class MessageBoxUI : UILogicBase<MessageBoxUI>
 {
     public enum EMassageType
     {
         Tip = 0,
         Confim = 1,
     }
-
-    private static MessageBoxUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static MessageBoxUI Instance => _instance ??= new MessageBoxUI();
 
     public const string InfoLabelPath = "infoLabel";
     public const string OkPath = "ButtonOK";

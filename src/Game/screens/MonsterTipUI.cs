@@ -8,15 +8,8 @@ using static Game.Screens.ScreenWidgets;
 namespace Game.Screens;
 
 /// <summary>One enemy's hit points, attack, rewards, rank and skills, with a live hit-point bar.</summary>
-public class MonsterTipUI : UILogicBase
+public class MonsterTipUI : UILogicBase<MonsterTipUI>
 {
-    private static MonsterTipUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static MonsterTipUI Instance => _instance ??= new MonsterTipUI();
-
     public Enemy? enemy;
     public UISlider? hpbar;
 

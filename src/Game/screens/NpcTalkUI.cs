@@ -13,15 +13,8 @@ namespace Game.Screens;
 /// random lines. After the last line a seed seller or a barber offers its service. Closing the talk counts it in
 /// the villager's talk record; leaving through the service does not.
 /// </summary>
-public class NpcTalkUI : UILogicBase
+public class NpcTalkUI : UILogicBase<NpcTalkUI>
 {
-    private static NpcTalkUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static NpcTalkUI Instance => _instance ??= new NpcTalkUI();
-
     /// <summary>Seconds from the start of the shrink to the close.</summary>
     public const float CloseDelay = 0.25f;
 

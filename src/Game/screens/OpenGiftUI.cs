@@ -8,15 +8,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The gift box: one tap opens it for 1000 gold, 300 bones or 20 diamonds, then the screen closes.</summary>
-public class OpenGiftUI : UILogicBase
+public class OpenGiftUI : UILogicBase<OpenGiftUI>
 {
-    private static OpenGiftUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static OpenGiftUI Instance => _instance ??= new OpenGiftUI();
-
     /// <summary>The gift of this binding has been opened.</summary>
     public bool bopen;
 

@@ -5,15 +5,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The chest screen: three chests, each with a button that opens the key shop for its key.</summary>
-public class PackageUI : UILogicBase
+public class PackageUI : UILogicBase<PackageUI>
 {
-    private static PackageUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static PackageUI Instance => _instance ??= new PackageUI();
-
     /// <summary>Card entries shown on the screen; emptied at each binding.</summary>
     public List<GameObject> itemList = new();
 

@@ -14,15 +14,8 @@ namespace Game.Screens;
 /// next free cell chosen, until the seeds run out or the player cancels. The farm is in its planting state (camera
 /// zoomed in, hero still) while the screen is up.
 /// </summary>
-public class PlantSeedUI : UILogicBase
+public class PlantSeedUI : UILogicBase<PlantSeedUI>
 {
-    private static PlantSeedUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static PlantSeedUI Instance => _instance ??= new PlantSeedUI();
-
     /// <summary>Bag unique id of the seed being planted.</summary>
     public int SeedUID;
 

@@ -10,15 +10,8 @@ namespace Game.Screens;
 /// The rising pop-up line: each popped text is a copy of the layer's line template "word_item" that rises 300 units
 /// while it fades, with the template's own tweens, and is removed after 4 s. A later line is drawn above an earlier one.
 /// </summary>
-public class PopWordUI : UILogicBase
+public class PopWordUI : UILogicBase<PopWordUI>
 {
-    private static PopWordUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static PopWordUI Instance => _instance ??= new PopWordUI();
-
     /// <summary>Seconds a line stays before it is removed.</summary>
     public const float LineSeconds = 4f;
 

@@ -8,15 +8,8 @@ namespace Game.Screens;
 /// The money-bag pop-up: 50 gold, or 200 after a rewarded video. The pop-up stays up until one reward has been
 /// given; a video reward that arrives after that (or after the panel is gone) gives nothing.
 /// </summary>
-public class QianDaiUI : UILogicBase
+public class QianDaiUI : UILogicBase<QianDaiUI>
 {
-    private static QianDaiUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static QianDaiUI Instance => _instance ??= new QianDaiUI();
-
     public const int PlainGold = 50;
     public const int VideoGold = 200;
 

@@ -6,15 +6,8 @@ using static Game.Screens.ScreenWidgets;
 namespace Game.Screens;
 
 /// <summary>The pact: every living hero gives up part of its hit points for 10 attack.</summary>
-public class QiyueUI : UILogicBase
+public class QiyueUI : UILogicBase<QiyueUI>
 {
-    private static QiyueUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static QiyueUI Instance => _instance ??= new QiyueUI();
-
     public const float HpShare = 0.3f;
     public const int AttackGain = 10;
     public const float CloseDelay = 0.15f;

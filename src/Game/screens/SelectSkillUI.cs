@@ -14,15 +14,8 @@ namespace Game.Screens;
 /// the offer (a limited number of times per run). The pick goes to the battle-skill manager and back to the
 /// controller.
 /// </summary>
-public class SelectSkillUI : UILogicBase
+public class SelectSkillUI : UILogicBase<SelectSkillUI>
 {
-    private static SelectSkillUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static SelectSkillUI Instance => _instance ??= new SelectSkillUI();
-
     public const int Slots = 3;
 
     /// <summary>The map whose offers are only the skills limited to it.</summary>

@@ -14,15 +14,8 @@ namespace Game.Screens;
 /// The shop between stages: four random cards, the first for a rewarded video and the others for 30 diamonds each.
 /// Closing it saves the game and lets the controller go on to the next stage.
 /// </summary>
-public class ShopUI : UILogicBase
+public class ShopUI : UILogicBase<ShopUI>
 {
-    private static ShopUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static ShopUI Instance => _instance ??= new ShopUI();
-
     public const int Cards = 4;
     public const int Price = 30;
     public const float CloseDelay = 0.2f;

@@ -6,15 +6,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The start splash: a tap fades it out and it closes a second later. It has no screen type, so nothing opens it.</summary>
-public class StartGameUI : UILogicBase
+public class StartGameUI : UILogicBase<StartGameUI>
 {
-    private static StartGameUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static StartGameUI Instance => _instance ??= new StartGameUI();
-
     public const string NextPath = "next";
     public const float CloseSeconds = 1f;
 

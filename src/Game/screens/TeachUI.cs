@@ -7,15 +7,8 @@ using Game.UI;
 namespace Game.Screens;
 
 /// <summary>The tutorial: six pages of tips, one per tap on next; finishing it pays 900 diamonds.</summary>
-public class TeachUI : UILogicBase
+public class TeachUI : UILogicBase<TeachUI>
 {
-    private static TeachUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static TeachUI Instance => _instance ??= new TeachUI();
-
     /// <summary>Index of the page shown.</summary>
     public int tipindex;
 

@@ -13,15 +13,8 @@ namespace Game.Screens;
 /// idle model) and a card page (every item whose type is above 3). Each page is built on its first show in a
 /// binding; tapping a hero opens its hero card.
 /// </summary>
-public class TujianUI : UILogicBase
+public class TujianUI : UILogicBase<TujianUI>
 {
-    private static TujianUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static TujianUI Instance => _instance ??= new TujianUI();
-
     /// <summary>Shown for a hero id the hero table has no row for.</summary>
     public const string UnknownHeroName = "？？？";
 

@@ -7,15 +7,8 @@ namespace Game.Screens;
 /// The busy overlay's logic: shown while a purchase is under way. Its panel, once built, is kept: hiding (and
 /// closing) only switches it off, and showing switches the same panel on again.
 /// </summary>
-public class WaitLoadingUI : UILogicBase
+public class WaitLoadingUI : UILogicBase<WaitLoadingUI>
 {
-    private static WaitLoadingUI? _instance;
-
-    /// <summary>Forgets the logic object (a new run in the same process).</summary>
-    internal static void ResetInstance() => _instance = null;
-
-    public static WaitLoadingUI Instance => _instance ??= new WaitLoadingUI();
-
     /// <summary>Whether the overlay should be visible; a panel that arrives while this is off is built hidden.</summary>
     public bool bShow = true;
 

@@ -11,6 +11,31 @@ namespace Game.UI;
 /// </summary>
 public abstract class UILogicBase
 {
+    // Every logic object made through a screen's Instance, in the order made, and for each screen class the step
+    // that forgets its instance; ResetAllInstances runs them all.
+    private static readonly List<UILogicBase> s_instances = new();
+    private static readonly List<Action> s_forgetters = new();
+
+    /// <summary>The screen logic objects alive now (made through <c>Instance</c> and not forgotten), in the order made.</summary>
+    public static IReadOnlyList<UILogicBase> Instances => s_instances;
+
+    /// <summary>
+    /// Forgets every screen's logic object and the registry that points at them, so the next <c>Instance</c> of each
+    /// screen makes a fresh one (a new run in the same process).
+    /// </summary>
+    internal static void ResetAllInstances()
+    {
+        foreach (var forget in s_forgetters) forget();
+        s_instances.Clear();
+        UILogicManager.Reset();
+    }
+
+    private protected static void Register(UILogicBase logic) => s_instances.Add(logic);
+
+    private protected static void Unregister(UILogicBase logic) => s_instances.Remove(logic);
+
+    private protected static void AddForgetter(Action forget) => s_forgetters.Add(forget);
+
     /// <summary>Name of the panel object bound last; "" until the first binding.</summary>
     public string UIName = "";
 
@@ -78,5 +103,37 @@ public abstract class UILogicBase
             CloseUI();
         };
         TimerManager.Instance.Schedule(delay, tick, true);
+    }
+}
+
+/// <summary>
+/// Base of a screen's logic class: owns the screen's one logic object (<see cref="Instance"/>, made on first use by
+/// plain construction) and records it with every other screen's, so <see cref="UILogicBase.ResetAllInstances"/>
+/// forgets them all at once.
+/// </summary>
+public abstract class UILogicBase<TSelf> : UILogicBase where TSelf : UILogicBase<TSelf>, new()
+{
+    private static TSelf? _instance;
+
+    static UILogicBase() => AddForgetter(() => _instance = null);
+
+    /// <summary>The screen's logic object, made on first use.</summary>
+    public static TSelf Instance
+    {
+        get
+        {
+            if (_instance != null) return _instance;
+            var made = new TSelf();
+            _instance = made;
+            Register(made);
+            return made;
+        }
+    }
+
+    /// <summary>Forgets this screen's logic object (a new run in the same process).</summary>
+    internal static void ResetInstance()
+    {
+        if (_instance != null) Unregister(_instance);
+        _instance = null;
     }
 }

@@ -64,7 +64,7 @@ public static class UILogicManager
     private static UILogicBase? InstanceOf(string screenName)
     {
         var type = typeof(UILogicManager).Assembly.GetType(ScreenNamespace + screenName);
-        var prop = type?.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static);
+        var prop = type?.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy);
         if (prop == null || !typeof(UILogicBase).IsAssignableFrom(prop.PropertyType)) return null;
         return prop.GetValue(null) as UILogicBase;
     }
