@@ -44,6 +44,7 @@ public class Language
     public static int qingtianxiezhuti = 2020;
     public static int qingtianxieneirong = 2021;
     public static int fasongchenggong = 2022;
+    public static int fankuiweipeizhi = 2190;
     public static int zuanshi = 2023;
     public static string tianfudianshubuzu = "天赋点数不足";
     public static int wofang = 2024;

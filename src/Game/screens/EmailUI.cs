@@ -15,7 +15,8 @@ namespace Game.Screens;
 
 /// <summary>
 /// The feedback form: sends the player's subject and message as a mail over SMTP with TLS from the configured
-/// account, or, when that fails, opens a "mailto:" link in the player's mail application. The server, the account,
+/// account (on a worker thread, behind the busy overlay, so the game keeps running), or, when that fails, opens a
+/// "mailto:" link in the player's mail application. The server, the account,
 /// its password and the recipient come only from the service settings (environment or "services.json" in the data
 /// folder) and never reach the log, a pop-up line or the link (the link carries only the recipient).
 /// </summary>
@@ -36,7 +37,13 @@ public class EmailUI : UILogicBase<EmailUI>
     public const string DefaultTag = "SproutIsle";
 
     /// <summary>Milliseconds the SMTP exchange may take before it counts as failed.</summary>
-    public const int SendTimeoutMs = 20000;
+    internal static int SendTimeoutMs = 15000;
+
+    /// <summary>How long past the client's own time-out the frame thread waits before it gives up on the worker.</summary>
+    internal const int TimeoutGraceMs = 500;
+
+    /// <summary>Seconds between the frame thread's looks at a send under way.</summary>
+    private const float PollSeconds = 0.1f;
 
     public const string SubjectPath = "info/zhuti/Input";
     public const string MessagePath = "info/neirong/Input";
@@ -58,9 +65,14 @@ public class EmailUI : UILogicBase<EmailUI>
         uibase.AddClick(Find(BgPath)?.GameObject, Close);
     }
 
-    /// <summary>Checks the form and sends it; on any failure opens the mail link instead and keeps the form open.</summary>
+    /// <summary>
+    /// Checks the form and sends it off the frame thread behind the busy overlay; the outcome comes back on the frame
+    /// thread. On any failure the mail link opens instead and the form stays open. With no feedback address set up
+    /// at all, a line says so and the form keeps its text.
+    /// </summary>
     public void SendEmail(GameObject? go)
     {
+        if (_sending != null) return; // a send is already under way
         var subject = Field(SubjectPath);
         var message = Field(MessagePath);
         if (subject.Length == 0)
@@ -75,17 +87,56 @@ public class EmailUI : UILogicBase<EmailUI>
         }
 
         var config = MailConfig.Read();
+        if (!config.Complete && MailtoLink(config.Recipient, subject, message, config.Tag) == null)
+        {
+            // Nothing to send to and no link to open: tell the player rather than doing nothing.
+            PopWordUI.Instance.Pop(Language.GetLanguage(Language.fankuiweipeizhi), Color.White);
+            Debug.LogError("SendEmail: no feedback address is configured on this installation");
+            return;
+        }
+
+        MailMessage mail;
+        SmtpClient client;
         try
         {
             if (!config.Complete) throw new InvalidOperationException("the feedback mail is not configured");
-            using var mail = new MailMessage(new MailAddress(config.Account!), new MailAddress(config.Recipient!))
+            (mail, client) = BuildMail(config, subject, message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            SendFailed(e, config);
+            return;
+        }
+
+        // The SMTP exchange can take seconds (or never answer): it runs on a worker thread while the frames go on.
+        var transport = Transport;
+        var send = Task.Run(() =>
+        {
+            try { transport(client, mail); }
+            finally
             {
-                Subject = OneLine(subject) + ProductTag(config.Tag) + Application.Version,
-                Body = message,
-                SubjectEncoding = Encoding.UTF8,
-                BodyEncoding = Encoding.UTF8,
-            };
-            using var client = new SmtpClient(config.Host!, config.Port)
+                mail.Dispose();
+                client.Dispose();
+            }
+        });
+        _sending = new PendingSend(send, config, System.Diagnostics.Stopwatch.StartNew());
+        WaitLoadingUI.Instance.Show();
+        TimerManager.Instance.Schedule(PollSeconds, PollSend, true);
+    }
+
+    /// <summary>The mail from the form and the SMTP client for the configured server (TLS required).</summary>
+    private (MailMessage, SmtpClient) BuildMail(MailConfig config, string subject, string message)
+    {
+        var mail = new MailMessage(new MailAddress(config.Account!), new MailAddress(config.Recipient!))
+        {
+            Subject = OneLine(subject) + ProductTag(config.Tag) + Application.Version,
+            Body = message,
+            SubjectEncoding = Encoding.UTF8,
+            BodyEncoding = Encoding.UTF8,
+        };
+        try
+        {
+            var client = new SmtpClient(config.Host!, config.Port)
             {
                 DeliveryMethod = SmtpDeliveryMethod.Network,
                 UseDefaultCredentials = false,
@@ -95,15 +146,40 @@ public class EmailUI : UILogicBase<EmailUI>
                 Timeout = SendTimeoutMs,
             };
             client.SendCompleted += Client_SendCompleted;
-            Transport(client, mail);
+            return (mail, client);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch
         {
-            SendEmailUrl();
-            if (e is PlatformNotSupportedException or MissingMethodException)
-                Debug.LogError("111" + config.Redact(e.Message));
-            else
-                Debug.LogError(config.Redact(Describe(e)));
+            mail.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Frame-thread check of the send under way: finishes it once the worker is done or the time is up.</summary>
+    private void PollSend(Game.Core.Timer timer)
+    {
+        var pending = _sending;
+        if (pending == null)
+        {
+            TimerManager.Instance.Dispose(PollSend);
+            return;
+        }
+        var timedOut = pending.Clock.ElapsedMilliseconds > SendTimeoutMs + TimeoutGraceMs;
+        if (!pending.Send.IsCompleted && !timedOut) return;
+
+        TimerManager.Instance.Dispose(PollSend);
+        _sending = null;
+        WaitLoadingUI.Instance.Hide();
+        if (!pending.Send.IsCompleted)
+        {
+            // The worker is left to finish on its own; whatever it does later is ignored.
+            _ = pending.Send.ContinueWith(t => _ = t.Exception, TaskScheduler.Default);
+            SendFailed(new TimeoutException("the mail server did not answer in time"), pending.Config);
+            return;
+        }
+        if (pending.Send.Exception is { } failure)
+        {
+            SendFailed(failure.InnerException ?? failure, pending.Config);
             return;
         }
 
@@ -116,6 +192,24 @@ public class EmailUI : UILogicBase<EmailUI>
         };
         TimerManager.Instance.Schedule(1f, tick, true);
     }
+
+    /// <summary>A failed send: the mail link opens and the failure is logged (without the settings' values).</summary>
+    private void SendFailed(Exception e, MailConfig config)
+    {
+        SendEmailUrl();
+        if (e is PlatformNotSupportedException or MissingMethodException)
+            Debug.LogError("111" + config.Redact(e.Message));
+        else
+            Debug.LogError(config.Redact(Describe(e)));
+    }
+
+    /// <summary>Whether a mail is being sent right now.</summary>
+    public bool Sending => _sending != null;
+
+    private PendingSend? _sending;
+
+    /// <summary>A send under way: the worker, the settings it was built from and how long it has run.</summary>
+    private sealed record PendingSend(Task Send, MailConfig Config, System.Diagnostics.Stopwatch Clock);
 
     /// <summary>The fallback: a "mailto:" link to the configured recipient with the form's subject and message.</summary>
     public void SendEmailUrl()

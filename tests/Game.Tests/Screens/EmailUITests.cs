@@ -55,6 +55,24 @@ public sealed class EmailUITests : IDisposable
         return panel;
     }
 
+    /// <summary>Steps frames while the send runs on its worker (bounded in real time: the worker is real).</summary>
+    private int StepWhileSending()
+    {
+        var frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (EmailUI.Instance.Sending && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            _f.Frame();
+            frames++;
+            Thread.Sleep(2);
+        }
+        Assert.False(EmailUI.Instance.Sending, "the send never finished");
+        _f.Frame();
+        return frames;
+    }
+
+    private bool BusyShown => _f.Panel("WaitLoadingUI") is { } busy && busy.GameObject.ActiveInHierarchy;
+
     private void AssertNothingSecretLogged()
     {
         foreach (var line in _f.Log.Messages)
@@ -91,6 +109,7 @@ public sealed class EmailUITests : IDisposable
         };
         var panel = Open("Hi", "The cow + the well\nare lovely");
         _f.Tap(panel, EmailUI.SendPath);
+        StepWhileSending();
 
         Assert.Equal("Hi Sprout" + EmailUI.PlatformWord(Application.Platform) + Application.Version, subject);
         Assert.Equal("The cow + the well\nare lovely", body);
@@ -100,8 +119,7 @@ public sealed class EmailUITests : IDisposable
         var cred = client.Credentials!.GetCredential("smtp.mail.example", 2525, "login")!;
         Assert.Equal((Account, Password), (cred.UserName, cred.Password));
         Assert.Empty(_opened);
-
-        _f.Frame();
+        Assert.False(BusyShown);
         Assert.Null(_f.Panel("EmailUI"));
         Assert.Empty(_f.PoppedLines());
         _f.Seconds(1.05f);
@@ -127,6 +145,7 @@ public sealed class EmailUITests : IDisposable
         Configure("127.0.0.1", server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var panel = Open("Hi", "hello");
         _f.Tap(panel, EmailUI.SendPath);
+        StepWhileSending();
 
         Assert.True(server.TlsAttempted.Wait(TimeSpan.FromSeconds(10)));
         Assert.False(server.MailReceived);
@@ -136,6 +155,54 @@ public sealed class EmailUITests : IDisposable
         Assert.Contains(_f.Log.OfType(LogType.Error), l => l.Contains("AuthenticationException", StringComparison.Ordinal));
         Assert.DoesNotContain(_f.Log.Messages, l => l.Contains("127.0.0.1", StringComparison.Ordinal));
         AssertNothingSecretLogged();
+    }
+
+    [Fact]
+    public void With_no_feedback_address_at_all_a_line_says_so_and_the_form_keeps_its_text()
+    {
+        ServiceSettings.Use(new Dictionary<string, string>());
+        var panel = Open("Hi", "the pond is lovely");
+        _f.Tap(panel, EmailUI.SendPath);
+        Assert.Equal(new[] { Language.GetLanguage(Language.fankuiweipeizhi) }, _f.PoppedLines());
+        Assert.Empty(_opened);
+        Assert.False(EmailUI.Instance.Sending);
+        Assert.Equal("the pond is lovely", ScreenFixture.Widget<UIInput>(panel, EmailUI.MessagePath).Value);
+        Assert.NotNull(_f.Panel("EmailUI"));
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_leaves_the_frames_running_behind_the_busy_overlay_then_the_link_opens()
+    {
+        var timeout = EmailUI.SendTimeoutMs;
+        EmailUI.SendTimeoutMs = 400;
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start(); // accepts the connection into its backlog and never says a word
+        try
+        {
+            Configure("127.0.0.1", ((IPEndPoint)silent.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var panel = Open("Hi", "hello");
+            var sent = 0;
+            var transport = EmailUI.Transport;
+            EmailUI.Transport = (c, m) => { Interlocked.Increment(ref sent); transport(c, m); };
+            _f.Tap(panel, EmailUI.SendPath);
+            Assert.True(EmailUI.Instance.Sending);
+            _f.Frame(3);
+            Assert.True(BusyShown);
+            _f.Tap(panel, EmailUI.SendPath); // a second tap while it runs starts nothing
+            var frames = StepWhileSending();
+
+            Assert.True(frames > 3, "the frames stood still while the mail was sent");
+            Assert.Equal(1, Volatile.Read(ref sent));
+            Assert.False(BusyShown);
+            Assert.Single(_opened);
+            Assert.NotNull(_f.Panel("EmailUI"));
+            Assert.NotEmpty(_f.Log.OfType(LogType.Error));
+            AssertNothingSecretLogged();
+        }
+        finally
+        {
+            EmailUI.SendTimeoutMs = timeout;
+        }
     }
 
     [Fact]
