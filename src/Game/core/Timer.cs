@@ -177,6 +177,18 @@ public class TimerManager : Singleton<TimerManager>
         return timer;
     }
 
+    /// <summary>Calls <paramref name="action"/> once, this many seconds from now: the timer removes itself first.</summary>
+    public Timer ScheduleOnce(float durationSecond, Action action)
+    {
+        TimerTickCallback? tick = null;
+        tick = _ =>
+        {
+            Dispose(tick);
+            action();
+        };
+        return Schedule(durationSecond, tick, true);
+    }
+
     public bool Dispose(TimerTickCallback? callback)
     {
         if (callback == null || timerMapping == null || !timerMapping.TryGetValue(callback, out var timer)) return false;

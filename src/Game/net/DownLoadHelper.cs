@@ -31,6 +31,16 @@ public class DownLoadHelper : Behaviour
     /// <summary>Time allowed for a request to answer, in milliseconds.</summary>
     internal static int RequestTimeout = 10000;
 
+    /// <summary>The largest body a download may have when the server's list gives no size for it.</summary>
+    internal static long DefaultMaxBytes = 256L * 1024 * 1024;
+
+    /// <summary>
+    /// Names of the player's own files in the data folder (the save with its backup and leftovers, the team slots,
+    /// the settings, the service settings, the install id, the logs). An archive never writes over them.
+    /// </summary>
+    private static readonly string[] PlayerFilePrefixes =
+        { "gamedata2_", "teamdata", "settings.json", "services.json", "device-id", "log.txt", "log-prev.txt" };
+
     private static readonly HttpClient Client = new(new SocketsHttpHandler { AutomaticDecompression = DecompressionMethods.None })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
@@ -57,11 +67,42 @@ public class DownLoadHelper : Behaviour
 
     /// <summary>Downloads <paramref name="url"/> into <paramref name="saveFile"/> and unpacks it by its ending.
     /// With <paramref name="expectedMd5"/>, the downloaded file must have that digest before it is unpacked or
-    /// reported: a file that differs is deleted and the download fails.</summary>
+    /// reported: a file that differs is deleted and the download fails. A body larger than
+    /// <paramref name="maxBytes"/> (the default cap when 0) is refused: the file is deleted and the download fails.</summary>
     public void StartDownload(string url, string saveFile, string outFile, DownloadCompleteCallback? onCompleteCallback,
-        DownloadProgressCallback? onProgressCallback, string? expectedMd5 = null) =>
+        DownloadProgressCallback? onProgressCallback, string? expectedMd5 = null, long maxBytes = 0) =>
         StartRoutine(Download(ClientSession.Instance.FinalUrl(url), saveFile, outFile, onCompleteCallback ?? (_ => { }),
-            onProgressCallback ?? ((_, _) => { }), expectedMd5));
+            onProgressCallback ?? ((_, _) => { }), expectedMd5, maxBytes > 0 ? maxBytes : DefaultMaxBytes));
+
+    /// <summary>Whether a path is one of the player's own files in the data folder (see <see cref="PlayerFilePrefixes"/>).</summary>
+    internal static bool IsPlayerFile(string fullPath)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(fullPath));
+        var root = Path.GetFullPath(Application.PersistentDataPath);
+        var data = Path.GetFullPath(FilePath.GetDataFilePath(""));
+        if (dir == null || !(SameFolder(dir, root) || SameFolder(dir, data))) return false;
+        var name = Path.GetFileName(fullPath).TrimStart('.'); // hidden temporary copies too
+        foreach (var prefix in PlayerFilePrefixes)
+            if (name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
+                return true;
+        return false;
+    }
+
+    private static bool SameFolder(string a, string b) =>
+        string.Equals(Path.TrimEndingDirectorySeparator(a), Path.TrimEndingDirectorySeparator(b),
+            OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Deletes a refused download, quietly when it is already gone.</summary>
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 
     /// <summary>Lower-case hexadecimal md5 of a file; empty when it cannot be read.</summary>
     public static string FileMd5(string path)
@@ -196,7 +237,7 @@ public class DownLoadHelper : Behaviour
     }
 
     private IEnumerator Download(string url, string saveFile, string outFile, DownloadCompleteCallback onComplete,
-        DownloadProgressCallback onProgress, string? expectedMd5)
+        DownloadProgressCallback onProgress, string? expectedMd5, long maxBytes)
     {
         long total = 0;
         long offset = 0;
@@ -207,6 +248,7 @@ public class DownLoadHelper : Behaviour
         {
             request = new HttpRequestMessage(HttpMethod.Get, url);
             total = ProbeLength(url);
+            if (total > maxBytes) throw new TooLargeException(total, maxBytes);
             var dir = Path.GetDirectoryName(saveFile);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (!File.Exists(saveFile) || Path.GetFileName(saveFile).Contains("_txtpkg"))
@@ -227,6 +269,13 @@ public class DownLoadHelper : Behaviour
                     if (offset > 0) request.Headers.Range = new RangeHeaderValue(offset, null);
                 }
             }
+        }
+        catch (TooLargeException e)
+        {
+            request?.Dispose();
+            Debug.LogError("Download refused: " + e.Message + " " + NetLog.Url(url));
+            onComplete(false);
+            yield break;
         }
         catch (Exception e) when (e is IOException or HttpRequestException or OperationCanceledException
                                       or UnauthorizedAccessException or InvalidOperationException or UriFormatException)
@@ -276,14 +325,17 @@ public class DownLoadHelper : Behaviour
                 file.Seek(0, SeekOrigin.Begin);
             }
             if (total <= 0) total = file.Length + (response.Content.Headers.ContentLength ?? 0);
+            if (total > maxBytes) throw new TooLargeException(total, maxBytes);
             body = Track(response.Content.ReadAsStream(cts.Token));
         }
         catch (Exception e)
         {
-            Debug.Log("Exception url=" + NetLog.Url(url) + " e=" + NetLog.Scrub(e.Message, url));
+            if (e is TooLargeException) Debug.LogError("Download refused: " + e.Message + " " + NetLog.Url(url));
+            else Debug.Log("Exception url=" + NetLog.Url(url) + " e=" + NetLog.Scrub(e.Message, url));
             response?.Dispose();
             file?.Dispose();
             request?.Dispose();
+            if (e is TooLargeException) DeleteQuietly(saveFile);
             onComplete(false);
             yield break;
         }
@@ -294,7 +346,14 @@ public class DownLoadHelper : Behaviour
             var n = ReadChunk(body, buffer);
             while (n > 0)
             {
-                if (!TryWrite(file!, buffer, n))
+                if (file!.Length + n > maxBytes)
+                {
+                    // More than the server said: a runaway or hostile body.
+                    Debug.LogError("Download refused: " + new TooLargeException(file.Length + n, maxBytes).Message + " " + NetLog.Url(url));
+                    n = -2;
+                    break;
+                }
+                if (!TryWrite(file, buffer, n))
                 {
                     n = -1;
                     break;
@@ -313,6 +372,11 @@ public class DownLoadHelper : Behaviour
             }
             if (n < 0)
             {
+                if (n == -2)
+                {
+                    file!.Dispose();
+                    DeleteQuietly(saveFile);
+                }
                 onComplete(false);
                 yield break;
             }
@@ -384,6 +448,10 @@ public class DownLoadHelper : Behaviour
         }
     }
 
+    /// <summary>A body larger than the download may have.</summary>
+    private sealed class TooLargeException(long bytes, long cap)
+        : Exception("the file has " + bytes + " bytes, more than the " + cap + " allowed");
+
     // ------------------------------------------------------------------ unpacking
 
     /// <summary>Where an archive entry goes inside the target folder; null for a name that would lead outside it
@@ -451,6 +519,11 @@ public class DownLoadHelper : Behaviour
                 if (path == null)
                 {
                     Debug.LogWarning("Skipped archive entry outside the target folder: " + entry.FullName);
+                    continue;
+                }
+                if (IsPlayerFile(path))
+                {
+                    Debug.LogWarning("Skipped archive entry that would replace the player's own file: " + entry.FullName);
                     continue;
                 }
                 try

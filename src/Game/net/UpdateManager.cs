@@ -23,6 +23,10 @@ public class UpdateManager : Singleton<UpdateManager>
     public string serverUrl = "";
     /// <summary>Digest of the versioned archive when the version reply names one.</summary>
     public string serverMd5 = "";
+    /// <summary>Size in bytes of the versioned archive when the version reply names one; 0 for the default cap.</summary>
+    public long serverSize;
+    /// <summary>Sizes in bytes the server's asset list gives its files (a third field of an entry), by name.</summary>
+    public Dictionary<string, long> serverSizes = new();
     public static bool isShowSuggestUpdata = true;
     public bool bPreLoad;
 
@@ -55,6 +59,20 @@ public class UpdateManager : Singleton<UpdateManager>
         }
     }
 
+    /// <summary>The sizes that entries of a "name:digest:size" list give (a positive whole number of bytes).</summary>
+    internal static Dictionary<string, long> ReadSizes(string text)
+    {
+        var sizes = new Dictionary<string, long>();
+        foreach (var entry in text.Split('#'))
+        {
+            var parts = entry.Split(':');
+            if (parts.Length >= 3 && long.TryParse(parts[2], System.Globalization.NumberStyles.None,
+                    System.Globalization.CultureInfo.InvariantCulture, out var size) && size > 0)
+                sizes[parts[0]] = size;
+        }
+        return sizes;
+    }
+
     internal static void WriteList(string path, Dictionary<string, string> entries)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -64,7 +82,7 @@ public class UpdateManager : Singleton<UpdateManager>
     public void CheckResource(string url)
     {
         UpdateResUrl = url;
-        TimerManager.Instance.Schedule(0.5f, _ => CheckResourceUnZip(), true);
+        TimerManager.Instance.ScheduleOnce(0.5f, CheckResourceUnZip);
     }
 
     public void CheckResourceUnZip()
@@ -72,7 +90,7 @@ public class UpdateManager : Singleton<UpdateManager>
         if (File.Exists(FilePath.GetDataFilePath(LocalListName)))
         {
             preLoadResource();
-            TimerManager.Instance.Schedule(1f, _ => CheckClientAndRes(), true);
+            TimerManager.Instance.ScheduleOnce(1f, CheckClientAndRes);
         }
         else
         {
@@ -143,6 +161,10 @@ public class UpdateManager : Singleton<UpdateManager>
                 serverMd5 = root.TryGetProperty("md5", out var md5) && md5.ValueKind == JsonValueKind.String
                     ? md5.GetString() ?? ""
                     : "";
+                serverSize = root.TryGetProperty("size", out var size) && size.ValueKind == JsonValueKind.Number &&
+                             size.TryGetInt64(out var bytes) && bytes > 0
+                    ? bytes
+                    : 0;
             }
             catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
             {
@@ -186,8 +208,8 @@ public class UpdateManager : Singleton<UpdateManager>
                         return;
                     }
                     clientResVersion = version;
-                    TimerManager.Instance.Schedule(0.5f, _ => CheckClientAndRes(), true);
-                }, sendLoadingEvent, serverMd5);
+                    TimerManager.Instance.ScheduleOnce(0.5f, CheckClientAndRes);
+                }, sendLoadingEvent, serverMd5, serverSize);
             return;
         }
         var kept = FilePath.GetDataFilePath(clientResVersion + ".zip");
@@ -220,7 +242,9 @@ public class UpdateManager : Singleton<UpdateManager>
         var local = FilePath.GetDataFilePath(LocalListName);
         if (File.Exists(local)) ReadList(File.ReadAllText(local), localVersionData);
         var server = new Dictionary<string, string>();
-        ReadList(File.Exists(serverPath) ? File.ReadAllText(serverPath) : "", server);
+        var text = File.Exists(serverPath) ? File.ReadAllText(serverPath) : "";
+        ReadList(text, server);
+        serverSizes = ReadSizes(text);
         var fetch = new Dictionary<string, string>();
         foreach (var (name, md5) in server)
         {
@@ -253,7 +277,7 @@ public class UpdateManager : Singleton<UpdateManager>
             saveLocalVersion(name, md5);
             data.Remove(name);
             DownLoadGZFile(data);
-        }, sendLoadingEvent);
+        }, sendLoadingEvent, maxBytes: serverSizes.GetValueOrDefault(name));
     }
 
     public void saveLocalVersion(string name, string md5)

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
+using Game.Core;
 using Game.Net;
 
 namespace Game.Tests.Net;
@@ -145,6 +146,116 @@ public class UpdateTests : IDisposable
         Assert.Equal("keep.txt:" + Md5("K") + "#c.txt:" + Md5("C"), File.ReadAllText(Data("Version/ResourceData.bytes")));
         Assert.Equal("C", File.ReadAllText(Data("c.txt")));
         Assert.False(File.Exists(Data("d.txt")));
+    }
+
+    /// <summary>Steps this many seconds of frames with the game's timers, as the start-up drives them.</summary>
+    private void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.05f)
+        {
+            _fx.World.Frame(0.05f);
+            TimerManager.Instance.OnUpdate();
+        }
+    }
+
+    [Fact]
+    public void Each_delay_of_the_check_fires_once()
+    {
+        var manager = UpdateManager.Instance;
+
+        // No local list yet: the copy of the shipped archive starts once, half a second after the check.
+        manager.CheckResource("http://127.0.0.1:" + NetFixture.FreePort());
+        Run(0.4f);
+        Assert.DoesNotContain("DoAndroidPreDeCompression in", _fx.Log.Messages);
+        Run(5f);
+        Assert.Single(_fx.Log.Messages, m => m == "DoAndroidPreDeCompression in");
+
+        // With the local list: the version check runs once, a second after the unpack check.
+        Directory.CreateDirectory(Data("Version"));
+        File.WriteAllText(Data("Version/ResourceData.bytes"), "a:1");
+        manager.CheckResource(manager.UpdateResUrl);
+        Run(1.4f);
+        Assert.DoesNotContain("backInfo", _fx.Log.Messages);
+        Run(5f);
+        Assert.Single(_fx.Log.Messages, m => m == "backInfo");
+        Assert.Single(_fx.Log.Messages, m => m == "DoAndroidPreDeCompression in");
+    }
+
+    [Fact]
+    public void After_a_version_download_the_check_runs_once_more()
+    {
+        var archive = Zip(("v.txt", "6"));
+        using var server = new LoopbackHttpServer(ctx => LoopbackHttpServer.ServeFile(ctx, archive));
+        var manager = UpdateManager.Instance;
+        manager.UpdateResUrl = server.Url;
+        manager.CheckBack("{\"ret\":1,\"version\":6,\"url\":\"" + server.Url + "/6.zip\"}");
+        Assert.True(_fx.RunUntil(() => manager.clientResVersion == 6));
+        Run(5f);
+        Assert.Single(_fx.Log.Messages, m => m == "backInfo");
+    }
+
+    [Theory]
+    [InlineData("gamedata2_", false)]
+    [InlineData("gamedata2_.bak", false)]
+    [InlineData(".gamedata2_.1.tmp", false)]
+    [InlineData("teamdata1", false)]
+    [InlineData("GameData2_", false)]
+    [InlineData("Version/gamedata2_", true)]
+    [InlineData("pack/fresh.txt", true)]
+    public void An_archive_never_writes_over_the_players_own_files(string entry, bool written)
+    {
+        Directory.CreateDirectory(_fx.DataFolder);
+        var target = Data(entry);
+        if (!written) File.WriteAllText(target, "mine");
+        File.WriteAllBytes(Data("Resource.zip"), Zip((entry, "theirs")));
+        var done = false;
+        DownLoadHelper.GetInstance().StartUnZip(Data("Resource.zip"), _fx.DataFolder, ok => done = ok, null, true);
+        Assert.True(_fx.RunUntil(() => done));
+        Assert.Equal(written ? "theirs" : "mine", File.ReadAllText(target));
+    }
+
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("services.json")]
+    [InlineData("device-id")]
+    [InlineData("log.txt")]
+    public void An_archive_unpacked_into_the_data_root_keeps_the_settings_and_the_install_files(string entry)
+    {
+        var target = Path.Combine(_fx.Folder, entry);
+        File.WriteAllText(target, "mine");
+        var zip = Path.Combine(_fx.Folder, "x.zip");
+        File.WriteAllBytes(zip, Zip((entry, "theirs"), ("other.txt", "o")));
+        var done = false;
+        DownLoadHelper.GetInstance().StartUnZip(zip, _fx.Folder, ok => done = ok, null, true);
+        Assert.True(_fx.RunUntil(() => done));
+        Assert.Equal("mine", File.ReadAllText(target));
+        Assert.Equal("o", File.ReadAllText(Path.Combine(_fx.Folder, "other.txt")));
+    }
+
+    [Theory]
+    [InlineData(true)]  // the server says how long the body is
+    [InlineData(false)] // it does not, and sends more than the list allows
+    public void A_file_larger_than_the_server_list_allows_is_refused(bool withLength)
+    {
+        var body = new byte[5000];
+        using var server = new LoopbackHttpServer(async ctx =>
+        {
+            if (!withLength) ctx.Response.SendChunked = true;
+            if (withLength) ctx.Response.ContentLength64 = body.Length;
+            await ctx.Response.OutputStream.WriteAsync(body);
+            ctx.Response.Close();
+        });
+        Directory.CreateDirectory(Data("Version"));
+        var serverList = Data("Version/ResourceData.bytesserver");
+        File.WriteAllText(serverList, "big.bin:" + Md5("x") + ":1000");
+        var manager = UpdateManager.Instance;
+        manager.UpdateResUrl = server.Url;
+        manager.CheckClientWithServerAssetBundle(serverList);
+        Assert.True(_fx.RunUntil(() => _fx.Log.Messages.Any(m => m.StartsWith("Download refused", StringComparison.Ordinal))));
+        _fx.RunUntil(() => false, 20);
+        Assert.False(File.Exists(Data("big.bin.gz")));
+        Assert.False(File.Exists(Data("big.bin")));
+        Assert.Equal(1000, manager.serverSizes["big.bin"]);
     }
 
     [Fact]
