@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Desktop.Fonts;
+using Engine.Desktop.Input;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -83,7 +84,8 @@ public sealed record DesktopOptions
 /// <summary>
 /// Runs a world in a desktop window through raylib: the window "Sprout Isle" (540 × 960 by default, resizable) with
 /// the letterboxed portrait game view, the frame loop at <see cref="World.TargetFrameRate"/>, fonts, audio and the
-/// log file. A close (the window's close button, <see cref="Application.Quit"/> or the end of "--frames N") sends
+/// log file. A close (the window's close button, <see cref="Application.Quit"/>, the end of "--frames N", or SIGTERM
+/// or SIGINT from outside) sends
 /// focus loss first when the game still has focus, then the quit notice, then shuts everything down.
 /// </summary>
 public static class DesktopHost
@@ -147,6 +149,7 @@ public static class DesktopHost
         FontSystem? fonts = null;
         IAudioBackend? audio = null;
         var windowOpen = false;
+        using var signals = new CloseSignals(Environment.Exit).Listen();
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -158,6 +161,8 @@ public static class DesktopHost
                 return NoDisplayExitCode;
             }
             windowOpen = true;
+            if (!MouseButtonEvents.Install())
+                Debug.Log("Mouse buttons are read once a frame: a tap shorter than a frame may be missed");
             Raylib.SetWindowMinSize(180, 320);
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
             var fps = world.TargetFrameRate;
@@ -189,6 +194,11 @@ public static class DesktopHost
             while (true)
             {
                 if (Raylib.WindowShouldClose() || world.QuitRequested) break;
+                if (signals.Requested)
+                {
+                    Debug.Log($"Closing on {signals.First}");
+                    break;
+                }
                 if (options.Frames > 0 && frames >= options.Frames) break;
                 if (options.Frames > 0 && frames == options.Frames - 1 && options.ScreenshotPath != null)
                     renderer.ScreenshotPath = options.ScreenshotPath;
