@@ -17,6 +17,9 @@ public static class FontLocator
     /// <summary>Characters a font must have to be taken as the game's Chinese font.</summary>
     public const string ProbeText = "中文农農島";
 
+    /// <summary>Largest font file read; the big CJK collections are a few tens of megabytes.</summary>
+    public const int MaxFontBytes = 128 * 1024 * 1024;
+
     private static readonly string[] LinuxPaths =
     {
         "/usr/share/fonts/truetype/lxgw-wenkai/LXGWWenKai-Regular.ttf",
@@ -72,12 +75,12 @@ public static class FontLocator
         problem = null;
         try
         {
-            if (!File.Exists(path))
+            if (BoundedFile.KindOf(path) == null)
             {
                 problem = "no such file";
                 return null;
             }
-            var file = FontFile.Load(File.ReadAllBytes(path), face);
+            var file = FontFile.Load(BoundedFile.ReadAllBytes(path, MaxFontBytes), face);
             foreach (var r in probe.EnumerateRunes())
             {
                 if (file.HasGlyph(r.Value)) continue;

@@ -102,7 +102,7 @@ public static partial class Application
         {
             if (File.Exists(path))
             {
-                var text = File.ReadAllText(path).Trim();
+                var text = BoundedFile.ReadAllText(path, 4096).Trim();
                 if (IsDeviceId(text)) return text;
                 Debug.LogWarning($"The install id in {path} is not valid; a new one is made.");
             }

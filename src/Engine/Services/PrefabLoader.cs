@@ -205,7 +205,7 @@ internal sealed class PrefabReader
             return null;
         }
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
+        try { bytes = BoundedFile.ReadAllBytes(file, Resources.MaxAssetBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Problem(ctx.File, nodePath, $"embedded prefab \"{storePath}\" could not be read: {e.Message}");

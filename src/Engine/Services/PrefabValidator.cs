@@ -28,7 +28,7 @@ public static class PrefabValidator
         var file = Resources.IsSafePath(storePath) ? Resources.FindFile(Resources.Kind.Prefab, storePath) : null;
         if (file == null) return new[] { new PrefabProblem(storePath, "", "prefab not found in the store") };
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
+        try { bytes = BoundedFile.ReadAllBytes(file, Resources.MaxAssetBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new[] { new PrefabProblem(storePath, "", "could not be read: " + e.Message) };

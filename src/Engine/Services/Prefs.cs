@@ -14,6 +14,9 @@ public static class Prefs
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Largest settings file read: a handful of keys, far below it.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static readonly object Gate = new();
     private static Dictionary<string, object>? _values;
     private static string? _loadedFrom;
@@ -122,8 +125,14 @@ public static class Prefs
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return values;
-            bytes = File.ReadAllBytes(path);
+            if (BoundedFile.KindOf(path) == null) return values;
+            bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (RefusedFileException e)
+        {
+            // Not a settings file at all: keep it aside so the next save does not write over what it points to.
+            Debug.LogError($"The settings file {path} was not read: {e.Message}; it was moved to {MoveAside(path)} and the settings start empty.");
+            return values;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -155,13 +164,19 @@ public static class Prefs
         }
         catch (JsonException e)
         {
-            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(path, aside, overwrite: true); }
-            catch (Exception me) when (me is IOException or UnauthorizedAccessException) { aside = "(could not move it: " + me.Message + ")"; }
-            Debug.LogError($"The settings file {path} is corrupt ({e.Message}); it was moved to {aside} and the settings start empty.");
+            Debug.LogError($"The settings file {path} is corrupt ({e.Message}); it was moved to {MoveAside(path)} and the settings start empty.");
             values.Clear();
             return values;
         }
+    }
+
+    /// <summary>Renames an unreadable settings file to "settings.json.corrupt-&lt;time&gt;"; the new name, or why it stayed.</summary>
+    private static string MoveAside(string path)
+    {
+        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        try { File.Move(path, aside, overwrite: true); }
+        catch (Exception me) when (me is IOException or UnauthorizedAccessException) { aside = "(could not move it: " + me.Message + ")"; }
+        return aside;
     }
 
     private static byte[] Serialize(Dictionary<string, object> values)

@@ -33,6 +33,9 @@ public static class Resources
         Font,
     }
 
+    /// <summary>Largest stored file read; the shipped ones are a few megabytes at most.</summary>
+    public const int MaxAssetBytes = 64 * 1024 * 1024;
+
     private static readonly object Gate = new();
     private static readonly Dictionary<(Kind, string), Asset> Cache = new();
     private static readonly Dictionary<Asset, int> Holds = new(ReferenceEqualityComparer.Instance);
@@ -225,7 +228,7 @@ public static class Resources
 
     private static Asset? Decode(Kind kind, string path, string file)
     {
-        var bytes = File.ReadAllBytes(file);
+        var bytes = BoundedFile.ReadAllBytes(file, MaxAssetBytes);
         switch (kind)
         {
             case Kind.Text:

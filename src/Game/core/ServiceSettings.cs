@@ -59,7 +59,7 @@ public static class ServiceSettings
         try
         {
             if (!File.Exists(FilePath)) return result;
-            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            using var doc = JsonDocument.Parse(BoundedFile.ReadAllText(FilePath, 1024 * 1024));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
                 if (p.Value.ValueKind == JsonValueKind.String) result[p.Name] = p.Value.GetString()!.Trim();

@@ -97,9 +97,7 @@ public partial class GameData
             byte[] bytes;
             try
             {
-                var length = new FileInfo(candidate).Length;
-                if (length > MaxSaveBytes) throw new InvalidDataException("save file too large: " + length + " bytes");
-                bytes = File.ReadAllBytes(candidate);
+                bytes = BoundedFile.ReadAllBytes(candidate, MaxSaveBytes);
             }
             catch (Exception e)
             {

@@ -112,8 +112,7 @@ public class TeamData : Singleton<TeamData>
         }
         try
         {
-            if (new FileInfo(path).Length > GameData.MaxSaveBytes) throw new InvalidDataException("team file too large");
-            var bytes = File.ReadAllBytes(path);
+            var bytes = BoundedFile.ReadAllBytes(path, GameData.MaxSaveBytes);
             if (bytes.Length < FixedBytes) throw new InvalidDataException("team file too short");
             using var br = new BinaryReader(new MemoryStream(bytes, false));
             var seed = br.ReadInt32();

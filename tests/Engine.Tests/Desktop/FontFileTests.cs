@@ -156,6 +156,18 @@ public class FontFileTests
         Assert.Throws<InvalidDataException>(() => FontFile.Load(new byte[] { 1, 2, 3 }));
     }
 
+    [Theory]
+    [InlineData("/dev/zero", "not a regular file (a character device)")]
+    [InlineData("/dev/null", "not a regular file (a character device)")]
+    [InlineData("/", "not a regular file (a folder)")]
+    [InlineData("/no/such/font.ttf", "no such file")]
+    public void ADeviceOrFolderGivenAsTheFontIsRefusedWithoutReadingIt(string path, string problem)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Null(FontLocator.TryLoad(path, 0, FontLocator.ProbeText, out var why));
+        Assert.Contains(problem, why);
+    }
+
     [SkippableFactIfMissing(RealFont)]
     public unsafe void ARealFontTakenOutOfACollectionRasterises()
     {
