@@ -56,4 +56,25 @@ public class MapdataOutputTests
             "row 4 column 3 (where a new hero starts on the first block) must be free ground",
         }, problems);
     }
+
+    [Theory]
+    [InlineData(new[] { "##S....", "#######" }, null)] // land on the left: the catch lands on it
+    [InlineData(new[] { "S......", "#######" }, "-120 -30")] // the block's left edge: the catch falls beyond it
+    [InlineData(new[] { "...S...", "...#...", "#######" }, "-120 -30")] // the tip of a pier
+    [InlineData(new[] { "XXS....", "XX#....", "#######" }, "-120 -30")] // land under fences is no help
+    public void A_fishing_spot_needs_reachable_land_where_its_catches_land(string[] rows, string? lost)
+    {
+        var villagers = MapdataCommand.VillagerTypes(Repo.ContentRoot);
+        var g = new int[12, 7];
+        for (var r = 0; r < rows.Length; r++)
+        for (var c = 0; c < 7; c++)
+        {
+            var ch = rows[r][c];
+            g[r, c] = ch == '.' ? 0 : 1;
+            g[r + 6, c] = ch switch { 'S' => 20, 'X' => 120, _ => 0 };
+        }
+        var problems = MapdataCommand.Check(g, villagers, firstBlock: false).Where(p => p.Contains("catch")).ToList();
+        if (lost == null) Assert.Empty(problems);
+        else Assert.Equal($"row 0 column {rows[0].IndexOf('S')}: a catch can land out of the hero's reach, at {lost} from the spot's centre", Assert.Single(problems));
+    }
 }

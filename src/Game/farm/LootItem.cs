@@ -109,8 +109,18 @@ public class LootItem
         var hero = HeroPosition;
         if (hero.HasValue && hero.Value.X < startPosition.X) endx += push;
         else endx -= push;
+        SettleThrow(hero ?? startPosition);
 
         SetDepth(Math.Abs((int)(endy + startPosition.Y) / 4));
+    }
+
+    /// <summary>Shortens a throw that would leave the loot out of the hero's reach (see <see cref="LootLanding"/>).</summary>
+    private void SettleThrow(Vector3 hero)
+    {
+        var start = new Vector2(startPosition.X, startPosition.Y);
+        var offset = LootLanding.Settle(start, new Vector2(endx, endy), new Vector2(hero.X, hero.Y), MapManager.Instance.Walkable);
+        endx = offset.X;
+        endy = offset.Y;
     }
 
     /// <summary>The item's icon on the child "model": three times its pixels, golden axes four, bones 2.5 and tilted.</summary>

@@ -270,6 +270,11 @@ public partial class MapManager : Singleton<MapManager>
         return false;
     }
 
+    /// <summary>Whether cell (column, row) can be walked on; false off the grid, without a log.</summary>
+    public bool Walkable(int column, int row) =>
+        column >= 0 && column < width && row >= 0 && row < height && aStarPath.m_InitFinished &&
+        column < aStarPath.m_Width && row < aStarPath.m_Height && aStarPath.bPass(column, row);
+
     /// <summary>Whether the cell under a map point can be walked on.</summary>
     public bool BCouldReach(Vector3 point) => BCouldReach((int)(point.X / 64), Math.Abs((int)(point.Y / 64)));
 

@@ -11,9 +11,13 @@ public sealed class LootTests : IDisposable
 {
     private readonly FarmItemsFixture _f = new();
 
+    // Ground on every block cell, so the throws below land where they are thrown.
+    public LootTests() => _f.Ground(2, 2, 50, 43);
+
     public void Dispose() => _f.Dispose();
 
     private static FarmLogic Farm => FarmLogic.Instance;
+    private static MapManager Map => MapManager.Instance;
 
     /// <summary>Drops loot, lets the models arrive and the scatter finish, the farm ticking the loot.</summary>
     private List<LootItem> Drop(int id, int num, Vector3 at)
@@ -165,5 +169,84 @@ public sealed class LootTests : IDisposable
         Assert.Equal(inBlock.X, now.X, 0.01f);
         Assert.Equal(inBlock.Y, now.Y, 0.01f);
         Assert.Equal(Math.Abs((int)loot.Position.Y / 4), loot.modelTrans.GameObject.GetComponent<UIPanel>()!.Depth);
+    }
+
+    /// <summary>
+    /// Shore layouts around cell (10, 10), the top-left of the picture: '#' ground, '=' pier, '.' sea; 'H' marks
+    /// the hero's ground cell, 'T' a ground cell the loot drops on (the hero's cell when there is none).
+    /// </summary>
+    public static TheoryData<string, int, string[]> Shores => new()
+    {
+        { "sea to the left of a fishing hero", 2, new[] { ".....", "...H#", "...##", } },
+        { "a one-cell island", 2, new[] { ".....", "..H..", ".....", } },
+        { "the tip of a pier", 2, new[] { ".....", "..H..", "..=..", "..=..", "..#..", } },
+        { "a corner of the sea", 2, new[] { ".....", ".....", "..H##", "..###", } },
+        { "a tree on the east shore", 1, new[] { ".....", "..HT.", "..##.", "....." } },
+        { "a rock on a spit", 4, new[] { "....", "HT..", "....", } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shores))]
+    public void Every_landing_point_of_a_shore_is_within_the_heros_reach(string layout, int item, string[] picture)
+    {
+        Assert.NotEmpty(layout);
+        _f.Ground(2, 2, 50, 43, terrain: 0);
+        Vector2 hero = default, drop = default;
+        var hasDrop = false;
+        for (var r = 0; r < picture.Length; r++)
+        for (var c = 0; c < picture[r].Length; c++)
+        {
+            var ch = picture[r][c];
+            Map.mdata[10 + r, 10 + c] = ch switch { '.' => 0, '=' => 3, _ => 1 };
+            if (ch == 'H') hero = new Vector2(10 + c, 10 + r);
+            if (ch == 'T') (drop, hasDrop) = (new Vector2(10 + c, 10 + r), true);
+        }
+        Map.InitAstar();
+        var heroAt = MapItemBase.CellCentre(hero.X, hero.Y);
+        var at = hasDrop ? MapItemBase.CellCentre(drop.X, drop.Y) : heroAt;
+        _f.PutHero(heroAt);
+
+        var drops = new List<LootItem>();
+        for (var seed = 1; seed <= 40; seed++)
+        {
+            BattleFuncion.SetRandomSeed(seed);
+            drops.AddRange(Drop(item, 1, at));
+            Farm.LootItemList.Clear();
+        }
+        var away = heroAt.X < at.X ? 1 : -1;
+        foreach (var loot in drops)
+        {
+            var end = new Vector2(loot.startPosition.X + loot.endx, loot.startPosition.Y + loot.endy);
+            Assert.True(LootLanding.Reachable(end, Map.Walkable), $"{layout}: loot thrown to {end} is out of reach");
+            var rest = loot.Position; // a little past the landing point: the scatter's last frame runs over
+            Assert.True(LootLanding.Reachable(new Vector2(rest.X, rest.Y), Map.Walkable), $"{layout}: loot lies at {rest}");
+            // a shortened throw keeps its side: away from the hero
+            Assert.True(loot.endx * away >= 0, $"{layout}: thrown {loot.endx} toward the hero");
+        }
+    }
+
+    [Theory]
+    [InlineData(150f, 0f, 76f, 0f)] // straight out to sea: back until 15 % further out stays in reach
+    [InlineData(40f, 0f, 40f, 0f)] // lands within reach of the ground: stays
+    [InlineData(120f, 90f, 76f, 57f)] // a slanted throw keeps its slant
+    public void A_throw_over_the_sea_comes_back_along_itself_to_the_first_point_in_reach(float dx, float dy, float ex, float ey)
+    {
+        static bool walkable(int c, int r) => c <= 10; // ground ends at x = 704
+        var start = new Vector2(672, -352);
+        var offset = LootLanding.Settle(start, new Vector2(dx, dy), start, walkable);
+        Assert.Equal(ex, offset.X, 0.6f);
+        Assert.Equal(ey, offset.Y, 0.6f);
+        Assert.True(LootLanding.Reachable(start + offset, walkable));
+    }
+
+    [Fact]
+    public void A_drop_point_out_of_reach_itself_brings_its_loot_on_toward_the_hero()
+    {
+        static bool walkable(int c, int r) => c == 10 && r == 5;
+        var hero = new Vector2(672, -352);
+        var start = hero + new Vector2(200, 0);
+        var offset = LootLanding.Settle(start, new Vector2(50, 0), hero, walkable);
+        Assert.Equal(704 + LootLanding.Reach - start.X, offset.X, 1.1f); // the first point in reach on the way back
+        Assert.Equal(hero - start, LootLanding.Settle(start, new Vector2(50, 0), hero, (_, _) => false));
     }
 }

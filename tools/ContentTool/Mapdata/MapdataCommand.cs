@@ -145,11 +145,43 @@ public sealed class MapdataCommand : IContentCommand
             if (onWater) { yield return $"{at}: code {code} stands on water"; continue; }
             if (code is >= 1 and <= 11 && t == 3) yield return $"{at}: a crop on the pier";
             if (code == 20 && !NextToWater(g, r, c)) yield return $"{at}: the fishing spot is not beside water";
+            if (code == 20 && CatchOutOfReach(g, villagers, r, c) is { } lost)
+                yield return $"{at}: a catch can land out of the hero's reach, at {lost.X} {lost.Y} from the spot's centre";
             if (type == 1 && (r == 5 || g[r + 1, c] == 0 || g[r + 7, c] != 0))
                 yield return $"{at}: villager {code} needs a free walkable talk spot below it";
         }
         if (firstBlock && (g[4, 3] == 0 || g[10, 3] != 0))
             yield return "row 4 column 3 (where a new hero starts on the first block) must be free ground";
+    }
+
+    /// <summary>Where a catch lands from a hero on a fishing spot's centre: 90 units to the left, give or take 30,
+    /// and up to 30 up or down.</summary>
+    public const int CatchThrow = 90, CatchSpread = 30;
+
+    /// <summary>Units between the landing points the reach rule tries.</summary>
+    public const int LandingStep = 5;
+
+    /// <summary>
+    /// The first landing point of a catch from the spot at (row r, column c), as an offset from the spot's centre,
+    /// from which the hero could not come near enough to pick it up, or null. The block is taken alone, with sea
+    /// all around (its neighbours may be unowned); its walkable cells are its land less the cells its items block.
+    /// </summary>
+    public static (int X, int Y)? CatchOutOfReach(int[,] g, IReadOnlyDictionary<int, int> villagers, int r, int c)
+    {
+        // The block stands in slot 0, whose first cell is (2, 2).
+        bool walkable(int column, int row)
+        {
+            int lc = column - 2, lr = row - 2;
+            if (lc is < 0 or > 6 || lr is < 0 or > 5 || g[lr, lc] <= 0) return false;
+            var code = g[lr + 6, lc];
+            return code != -1 && code != 30 && !(villagers.TryGetValue(code, out var type) && type is 3 or 6);
+        }
+        var centre = new System.Numerics.Vector2(64 * (c + 2) + 32, -64 * (r + 2) - 32);
+        for (var dx = -CatchThrow - CatchSpread; dx <= -CatchThrow + CatchSpread; dx += LandingStep)
+        for (var dy = -CatchSpread; dy <= CatchSpread; dy += LandingStep)
+            if (!Game.Farm.LootLanding.Reachable(centre + new System.Numerics.Vector2(dx, dy), walkable))
+                return (dx, dy);
+        return null;
     }
 
     private static bool NextToWater(int[,] g, int r, int c)
