@@ -43,8 +43,8 @@ public class BuyUI : UILogicBase<BuyUI>
     public static readonly string[] BoxWaitSprite = { "", "btn_orange_off", "btn_blue_off" };
 
     /// <summary>Language rows of the two lines of the video boxes' help.</summary>
-    public const int BoxTipText1 = 10880;
-    public const int BoxTipText2 = 10881;
+    public const int BoxTipText1 = 10019;
+    public const int BoxTipText2 = 10020;
 
     public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BuyUI);
 

@@ -104,8 +104,10 @@ public sealed class StoreScreensTests : IDisposable
         }
         var help = ScreenFixture.Child(store, BuyUI.BoxTipInfoPath);
         Assert.False(help.ActiveSelf);
-        Assert.Equal(Language.GetLanguage(BuyUI.BoxTipText1), ScreenFixture.Widget<UILabel>(store, "info/item2/tipinfo/1/2").Text);
-        Assert.NotEqual("", Language.GetLanguage(BuyUI.BoxTipText2));
+        // The two help lines are the language rows 10019 and 10020, in the player's language.
+        Assert.Equal(Language.GetLanguage(10019), ScreenFixture.Widget<UILabel>(store, "info/item2/tipinfo/1/2").Text);
+        Assert.Equal(Language.GetLanguage(10020), ScreenFixture.Widget<UILabel>(store, "info/item2/tipinfo/1/3").Text);
+        Assert.Contains("宝箱", Language.GetLanguage(10019));
 
         var p = ScreenFixture.Child(store, BuyUI.BoxTipPath).Transform.Position;
         var pixel = _f.Camera.WorldToScreen(new Vector2(p.X, p.Y));
