@@ -55,13 +55,9 @@ public static class UITools
         var v1 = values.Count > 1 ? values[1] : 0;
         if (desc.Contains("{1}"))
             return desc.Replace("{0}", Int(level * v0)).Replace("{1}", Int(level * v1));
-        if (desc.Contains("{0}"))
-        {
-            if (bsconfig.Type == 1 && types.Count > 0 && types[0] is 18 or 19)
-                return desc.Replace("{0}", (level * v0 * 0.01f).ToString(CultureInfo.InvariantCulture));
-            return desc.Replace("{0}", Int(level * v0));
-        }
-        return desc;
+        // Attributes 18 and 19 of a hero perk are percentages kept in hundredths.
+        var hundredths = bsconfig.Type == 1 && types.Count > 0 && types[0] is 18 or 19;
+        return desc.Replace("{0}", hundredths ? (level * v0 * 0.01f).ToString(CultureInfo.InvariantCulture) : Int(level * v0));
     }
 
     private static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
