@@ -57,6 +57,13 @@ public class BattleSkillItem
         value = BattleTables.At(battleSkillConfig?.Att_value, i, out var ok2);
         return ok1 && ok2;
     }
+
+    /// <summary>Element <paramref name="i"/> of the row's amounts, for the perks that name no attribute.</summary>
+    internal bool Value(int i, out int value)
+    {
+        value = BattleTables.At(battleSkillConfig?.Att_value, i, out var ok);
+        return ok;
+    }
 }
 
 /// <summary>
@@ -149,7 +156,7 @@ public class BattleSkillManager : Singleton<BattleSkillManager>
     public void BattleStartEffect()
     {
         var logic = Battlelogic.Instance;
-        if (GetBattleSkillItem(EBattleSkillType.EBST_hp100_addattack) is { } rage && rage.Entry(0, out _, out var v0))
+        if (GetBattleSkillItem(EBattleSkillType.EBST_hp100_addattack) is { } rage && rage.Value(0, out var v0))
             foreach (var hero in logic.HeroList.ToArray())
                 hero.TempAddAttack += v0 * (hero.HP / 100);
         if (GetBattleSkillItem(EBattleSkillType.EBST_battlestart_zhongdu) != null)
@@ -174,7 +181,7 @@ public class BattleSkillManager : Singleton<BattleSkillManager>
         }
 
         if (round == 1 && GetBattleSkillItem(EBattleSkillType.EBST_battlestart_damage) is { } opening &&
-            opening.Entry(0, out _, out var lo) && opening.Entry(1, out _, out var hi))
+            opening.Value(0, out var lo) && opening.Value(1, out var hi))
             foreach (var enemy in logic.EnemyList.ToArray())
             {
                 var damage = BattleFuncion.GetRandom(lo, hi) * opening.Level;
@@ -182,12 +189,12 @@ public class BattleSkillManager : Singleton<BattleSkillManager>
             }
 
         if (GetBattleSkillItem(EBattleSkillType.EBST_roundstart_addhp_round2) is { } roundHeal &&
-            roundHeal.Entry(0, out _, out var v13))
+            roundHeal.Value(0, out var v13))
             foreach (var hero in logic.HeroList.ToArray())
                 hero.IncHp(round * roundHeal.Level * v13, null, true, "");
 
         if (GetBattleSkillItem(EBattleSkillType.EBST_roundaddhp_enemynum) is { } enemyHeal &&
-            enemyHeal.Entry(0, out _, out var v15))
+            enemyHeal.Value(0, out var v15))
         {
             var n = 0;
             foreach (var enemy in logic.EnemyList)
@@ -199,7 +206,7 @@ public class BattleSkillManager : Singleton<BattleSkillManager>
 
         if (round != 8) return;
 
-        if (GetBattleSkillItem(EBattleSkillType.EBST_addhp_round8) is { } heal8 && heal8.Entry(0, out _, out var v16))
+        if (GetBattleSkillItem(EBattleSkillType.EBST_addhp_round8) is { } heal8 && heal8.Value(0, out var v16))
             foreach (var hero in logic.HeroList.ToArray())
                 hero.IncHp(heal8.Level * v16, null, true, "");
 
@@ -208,7 +215,7 @@ public class BattleSkillManager : Singleton<BattleSkillManager>
                 hero.skillManager?.ClearActiveSkillCD();
 
         if (GetBattleSkillItem(EBattleSkillType.EBST_addattack_round8) is { } attack8 &&
-            attack8.Entry(0, out _, out var v18))
+            attack8.Value(0, out var v18))
         {
             var amount = attack8.Level * v18;
             var name = Language.GetLanguage(Language.attName[(int)EAttID.EAID_Attack]);

@@ -88,6 +88,35 @@ public sealed class BattleSkillTests : IDisposable
         Assert.True(enemy.buffManager.BHaveBuffByID(BuffManager.PoisonBuffID));
     }
 
+    // Perks that only read amounts work from a row that lists no attribute ids.
+    [Theory]
+    [InlineData(EBattleSkillType.EBST_hp100_addattack, 0, "attack", 8)]
+    [InlineData(EBattleSkillType.EBST_battlestart_damage, 1, "enemy", 4)]
+    [InlineData(EBattleSkillType.EBST_roundstart_addhp_round2, 3, "hp", 12)]
+    [InlineData(EBattleSkillType.EBST_roundaddhp_enemynum, 2, "hp", 4)]
+    [InlineData(EBattleSkillType.EBST_addhp_round8, 8, "hp", 4)]
+    [InlineData(EBattleSkillType.EBST_addattack_round8, 8, "attack", 4)]
+    public void Amount_only_perks_need_no_attribute_ids(EBattleSkillType type, int round, string what, int expected)
+    {
+        Row(40, type, null, new() { 4, 4 });
+        var hero = BattleFixture.Unit(hp: 1000);
+        hero.HP = 250;
+        var enemy = BattleFixture.Unit(hp: 100, side: EUnitType.Monster);
+        L.HeroList.Add(hero);
+        L.EnemyList.Add(enemy);
+        M.AddBattleSkill(40);
+        L.RoundNum = round;
+        if (round == 0) M.BattleStartEffect();
+        else M.RoundEffect();
+        var got = what switch
+        {
+            "attack" => hero.TempAddAttack,
+            "enemy" => 100 - enemy.HP,
+            _ => hero.HP - 250,
+        };
+        Assert.Equal(expected, got);
+    }
+
     [Fact]
     public void Round_perks_use_the_first_item_of_each_type()
     {
