@@ -141,7 +141,11 @@ public class GlodFlyMono : Behaviour
         state = 1;
     }
 
-    private static double Unit() => BattleFuncion.seedRandom.rand() / 4294967296.0;
+    /// <summary>
+    /// Where the bursts land is looks only: it draws from the engine's own generator, so loot never shifts the
+    /// battle's dice.
+    /// </summary>
+    private static double Unit() => Random.Shared.NextDouble();
 
     private static Vector3 RandomInCircle(float radius)
     {

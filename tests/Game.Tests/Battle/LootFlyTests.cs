@@ -40,6 +40,17 @@ public sealed class LootFlyTests : IDisposable
     }
 
     [Fact]
+    public void Bursting_icons_leave_the_battle_dice_alone()
+    {
+        Game.Core.BattleFuncion.SetRandomSeed(77);
+        var expected = new Game.Core.MersenneTwister(77).rand();
+        _mgr.AddGutou(Vector3.Zero, 40, 0);
+        _f.Core.Frame(0.04f); // every icon picks its burst point
+        Assert.Equal(10, Icons().Count(i => i.End1Pos != Vector3.Zero));
+        Assert.Equal(expected, Game.Core.BattleFuncion.seedRandom.rand());
+    }
+
+    [Fact]
     public void The_manager_that_woke_last_is_the_instance()
     {
         Assert.Same(_mgr, BattleGoldFlyManager.Instance);
