@@ -47,6 +47,30 @@ public sealed class BattleScreensTests : IDisposable
     }
 
     [Fact]
+    public void AKillsLootFliesFromTheBattlePanelAndIsBookedOnArrival()
+    {
+        var battle = _b.Open(BattleUI.Instance.Open, "BattleUI");
+        var loot = battle.Find("loot")!.GameObject.GetComponent<BattleGoldFlyManager>();
+        Assert.NotNull(loot);
+        Assert.Same(loot, BattleGoldFlyManager.Instance);
+
+        BattleScreenFixture.Logic.mapID = 5;
+        var gold = GameData.Instance.GetGold();
+        var enemy = new Enemy(1, System.Numerics.Vector3.Zero);
+        enemy.baseAtt[(int)EAttID.EAID_MaxHP] = 20;
+        enemy.HP = 20;
+        enemy.DecHp(new DamageResult(EDamageType.Normal, 30, new TestHero(100, 100), null), true, "");
+        Assert.Contains(loot!.parent!.Children, c => c.GameObject.ActiveSelf);
+        Assert.Equal(gold, GameData.Instance.GetGold()); // booked on arrival, not at the kill
+
+        _b.F.Seconds(4f);
+        var (min, max) = Enemy.GoldRange(enemy.Level, 5, 0);
+        Assert.InRange(GameData.Instance.GetGold() - gold, min, max);
+        Assert.True(BattleScreenFixture.Logic.GutouNum > 0);
+        Assert.DoesNotContain(loot.parent.Children, c => c.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void EndingFromThePauseAsksFirst()
     {
         _b.Open(BattleUI.Instance.Open, "BattleUI");
