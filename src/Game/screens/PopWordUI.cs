@@ -15,6 +15,12 @@ public class PopWordUI : UILogicBase<PopWordUI>
     /// <summary>Seconds a line stays before it is removed.</summary>
     public const float LineSeconds = 4f;
 
+    /// <summary>Widest a line's text may run before it wraps (the view is 720 wide).</summary>
+    public const float MaxTextWidth = 600f;
+
+    /// <summary>Room the band leaves around its text, across and up and down.</summary>
+    private const float BandMarginX = 60f, BandMarginY = 28f;
+
     /// <summary>Drawing depth of the newest line: raised by 2 with every line, never lowered.</summary>
     public int depth;
 
@@ -59,18 +65,36 @@ public class PopWordUI : UILogicBase<PopWordUI>
         Restart(fade);
 
         depth += 2;
-        if (line.GetComponent<UILabel>() is { } label)
+        var label = line.GetComponent<UILabel>();
+        if (label != null)
         {
             label.Text = text;
             label.Color = colour;
             label.Depth = depth;
+            if (label.PrintedSize.X > MaxTextWidth)
+            {
+                // A long line (a folder's path, a long translation) wraps instead of running off the screen.
+                label.Overflow = UILabelOverflow.ResizeHeight;
+                label.Alignment = UITextAlignment.Center;
+                label.Width = (int)MaxTextWidth;
+            }
         }
         EngineObject.Destroy(line, LineSeconds);
 
         if (line.Transform.Find("Sprite")?.GameObject is { } back)
         {
             if (back.GetComponent<TweenScale>() is { } pop) Restart(pop);
-            if (back.GetComponent<UIWidget>() is { } sprite) sprite.Depth = depth - 1;
+            if (back.GetComponent<UIWidget>() is { } sprite)
+            {
+                sprite.Depth = depth - 1;
+                if (label != null)
+                {
+                    // The band grows with its text, never below the template's size.
+                    var size = label.LocalSize;
+                    sprite.Width = Math.Max(sprite.Width, (int)MathF.Ceiling(size.X + BandMarginX));
+                    sprite.Height = Math.Max(sprite.Height, (int)MathF.Ceiling(size.Y + BandMarginY));
+                }
+            }
         }
     }
 

@@ -71,4 +71,24 @@ public class ShippedPanelTests
         f.Frame(32 * 4);
         Assert.False(line.IsAlive);
     }
+
+    [Theory]
+    [InlineData("hello", false)]
+    [InlineData("The game could not be saved in /home/someone/.local/share/SproutIsle/android: the disk is full.", true)]
+    public void A_long_pop_up_line_wraps_inside_the_view_and_its_band_grows_around_it(string text, bool wraps)
+    {
+        using var f = new UIFixture();
+        Resources.Root = AssetsRoot();
+        PopWordUI.Instance.Open();
+        f.Frame(3);
+        PopWordUI.Instance.Pop(text);
+        f.Frame();
+        var line = f.UITips.Find("PopWordUI")!.Children.Last(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item"));
+        var label = line.GameObject.GetComponent<UILabel>()!;
+        var band = line.Find("Sprite")!.GameObject.GetComponent<UISprite>()!;
+        Assert.Equal(wraps, label.Layout.Lines.Count > 1);
+        Assert.True(label.LocalSize.X <= PopWordUI.MaxTextWidth + 0.5f);
+        Assert.True(band.Width <= 720 && band.Width >= label.LocalSize.X && band.Height >= label.LocalSize.Y);
+        Assert.Equal(wraps, band.Height > 76);
+    }
 }
