@@ -46,6 +46,11 @@ public static class AtlasLoader
         {
             return Fail(path, "bad JSON: " + e.Message);
         }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException)
+        {
+            // Text that is not UTF-8, or a value that does not fit its type, surfaces only once it is read.
+            return Fail(path, "unreadable value: " + e.Message);
+        }
     }
 
     private static AtlasSprite? ReadSprite(JsonElement e, Texture texture, out string problem)
@@ -67,7 +72,7 @@ public static class AtlasLoader
             problem = $"\"{name}\" needs integer x, y, w and h";
             return null;
         }
-        if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > texture.Width || y + h > texture.Height)
+        if (x < 0 || y < 0 || w <= 0 || h <= 0 || (long)x + w > texture.Width || (long)y + h > texture.Height)
         {
             problem = $"\"{name}\" rectangle {x},{y} {w}x{h} is outside the {texture.Width}x{texture.Height} texture";
             return null;
@@ -97,6 +102,11 @@ public static class AtlasLoader
             }
             px = p[0].GetSingle();
             py = p[1].GetSingle();
+            if (!float.IsFinite(px) || !float.IsFinite(py))
+            {
+                problem = $"\"{name}\" pivot must be two finite numbers";
+                return null;
+            }
         }
         return new AtlasSprite(name, x, y, w, h, bl, bb, br, bt, px, py);
     }

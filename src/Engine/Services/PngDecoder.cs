@@ -16,6 +16,9 @@ public static class PngDecoder
     /// <summary>Images larger than this many pixels on a side are refused (a broken header would ask for gigabytes).</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>The most deflate can expand its input (258-byte matches at a little under two bits each), rounded up.</summary>
+    public const int MaxInflation = 1032;
+
     private static ReadOnlySpan<byte> Signature => new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 };
 
     private static readonly uint[] CrcTable = MakeCrcTable();
@@ -165,6 +168,13 @@ public static class PngDecoder
         if (expected > int.MaxValue)
         {
             error = "image too large";
+            return null;
+        }
+        // Deflate packs at most about a thousand bytes into one, so data this short cannot fill the image: refuse
+        // before the image's buffers are made (a header alone could otherwise ask for a gigabyte).
+        if (expected > MaxInflation * (idat.Length + 1))
+        {
+            error = $"{idat.Length} bytes of image data cannot hold a {width}x{height} image";
             return null;
         }
         var raw = new byte[expected];

@@ -39,6 +39,10 @@ public static class Resources
     private static readonly object Gate = new();
     private static readonly Dictionary<(Kind, string), Asset> Cache = new();
     private static readonly Dictionary<Asset, int> Holds = new(ReferenceEqualityComparer.Instance);
+
+    // Store files that failed to load: the error is logged once, and later asks are answered as for a missing asset
+    // (the store does not change while the game runs; a new root or a cleared cache forgets them).
+    private static readonly HashSet<(Kind, string)> Failed = new();
     private static string? _root;
 
     internal static string[] Suffixes(Kind kind) => kind switch
@@ -66,6 +70,7 @@ public static class Resources
                 _root = Path.GetFullPath(value);
                 Cache.Clear();
                 Holds.Clear();
+                Failed.Clear();
             }
         }
     }
@@ -151,6 +156,7 @@ public static class Resources
         {
             Cache.Clear();
             Holds.Clear();
+            Failed.Clear();
         }
     }
 
@@ -176,23 +182,26 @@ public static class Resources
 
     internal static Asset? LoadKind(Kind kind, string path)
     {
-        try
+        lock (Gate)
         {
-            lock (Gate)
+            if (!IsSafePath(path)) return null;
+            if (Cache.TryGetValue((kind, path), out var cached)) return cached;
+            if (Failed.Contains((kind, path))) return null;
+            try
             {
-                if (!IsSafePath(path)) return null;
-                if (Cache.TryGetValue((kind, path), out var cached)) return cached;
                 var file = FindFile(kind, path);
                 if (file == null) return null;
                 var asset = Decode(kind, path, file);
                 if (asset != null) Cache[(kind, path)] = asset;
+                else Failed.Add((kind, path));
                 return asset;
             }
-        }
-        catch (Exception e)
-        {
-            Debug.LogError($"Resources.Load: could not load '{path}': {e.GetType().Name}: {e.Message}");
-            return null;
+            catch (Exception e)
+            {
+                Failed.Add((kind, path));
+                Debug.LogError($"Resources.Load: could not load '{path}': {e.GetType().Name}: {e.Message}");
+                return null;
+            }
         }
     }
 

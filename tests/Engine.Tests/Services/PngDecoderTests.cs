@@ -81,6 +81,42 @@ public class PngDecoderTests
         Assert.False(string.IsNullOrEmpty(error), what);
     }
 
+    [Theory]
+    [InlineData(16384, 16384, 6, 0)] // the gigabyte a few hundred bytes once asked for
+    [InlineData(16384, 16384, 6, 1)]
+    [InlineData(4096, 4096, 2, 0)]
+    [InlineData(16384, 16384, 0, 0)]
+    public void A_header_out_of_proportion_to_its_data_is_refused_before_the_image_is_made(int w, int h, int colourType, int interlace)
+    {
+        var ihdr = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
+        ihdr[8] = 8;
+        ihdr[9] = (byte)colourType;
+        ihdr[12] = (byte)interlace;
+        // Zero rows compress best of all: this is the most pixels any data of this size could hold, and still short.
+        var data = TestFiles.Deflate(new byte[4000]);
+        var bytes = TestFiles.PngFromChunks(("IHDR", ihdr), ("IDAT", data), ("IEND", Array.Empty<byte>()));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var img = PngDecoder.TryDecode(bytes, out var error);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(img);
+        Assert.Contains($"cannot hold a {w}x{h} image", error);
+        Assert.InRange(allocated, 0, 64 * 1024);
+    }
+
+    [Fact]
+    public void The_best_compressed_real_image_still_decodes()
+    {
+        // One flat colour compresses as far as deflate goes: the proportion check must let it through.
+        var bytes = TestFiles.SolidPng(1024, 1024, 10, 20, 30, 40);
+        var img = PngDecoder.TryDecode(bytes, out var error);
+        Assert.True(img != null, error);
+        Assert.Equal((byte)30, img!.Rgba[^2]);
+    }
+
     [Fact]
     public void A_broken_texture_in_the_store_loads_as_missing_with_one_error()
     {

@@ -45,6 +45,36 @@ public class ResourcesTests : IDisposable
         Assert.False(Resources.Exists(path));
     }
 
+    public static TheoryData<Type, string, byte[]> BrokenFiles => new()
+    {
+        { typeof(Atlas), "BuildResData/ResUI/Atlas/farm_atlaspkg.atlas.json", "{ \"texture\": \"farm.png\", \"sprites\": [ { \"name\": \"a\xC3\x28\" } ] }"u8.ToArray() },
+        { typeof(Atlas), "BuildResData/ResUI/Atlas/farm_atlaspkg.atlas.json", "{ \"texture\": \"gone.png\" }"u8.ToArray() },
+        { typeof(Texture), "BuildResData/ResUI/Texture/bg.png", new byte[] { 137, 80, 78, 71, 1, 2, 3 } },
+        { typeof(AudioClip), "ResSound/hit_soundpkg.wav", "RIFF....WAVE"u8.ToArray() },
+        { typeof(Prefab), "BuildResData/ResUI/UIPKG/a_uipkg.prefab.json", "{ \"name\": 3 }"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_asset_is_logged_once_and_then_answered_as_missing(Type type, string file, byte[] bytes)
+    {
+        _f.Store(file, bytes);
+        var kind = Resources.KindOf(type)!.Value;
+        var path = file[..^Resources.Suffixes(kind)[0].Length];
+        using var log = new LogCapture();
+
+        for (var frame = 0; frame < 100; frame++) Assert.Null(Resources.LoadKind(kind, path));
+
+        Assert.Contains(path, log.OfType(LogType.Error).First());
+        var once = log.OfType(LogType.Error).Count();
+        Assert.Null(Resources.LoadKind(kind, path));
+        Assert.Equal(once, log.OfType(LogType.Error).Count());
+        // A new store (the resource update, a test) reads the file again.
+        Resources.Root = _f.StoreFolder;
+        Assert.Null(Resources.LoadKind(kind, path));
+        Assert.Equal(2 * once, log.OfType(LogType.Error).Count());
+    }
+
     [Fact]
     public void Fonts_load_and_unknown_types_give_null_with_an_error()
     {

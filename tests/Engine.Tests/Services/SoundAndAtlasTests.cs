@@ -82,10 +82,16 @@ public class SoundAndAtlasTests : IDisposable
     [InlineData("""{ "texture": "t.png", "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 2, "h": 2, "border": [1, 2] } ] }""", "border")]
     [InlineData("""{ "sprites": [] }""", "\"texture\"")]
     [InlineData("""{ "texture": "t.png", """, "bad JSON")]
+    [InlineData("""{ "texture": "t~.png", "sprites": [] }""", "unreadable value")] // ~ stands for bytes that are not UTF-8
+    [InlineData("""{ "texture": "t.png", "sprites": [ { "name": "a~", "x": 0, "y": 0, "w": 2, "h": 2 } ] }""", "unreadable value")]
+    [InlineData("""{ "texture": "t.png", "sprites": [ { "name": "a", "x": 2147483647, "y": 0, "w": 2, "h": 2 } ] }""", "outside")]
+    [InlineData("""{ "texture": "t.png", "sprites": [ { "name": "a", "x": 0, "y": 2147483647, "w": 2, "h": 2 } ] }""", "outside")]
+    [InlineData("""{ "texture": "t.png", "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 2, "h": 2, "pivot": [1e300, 0] } ] }""", "pivot")]
     public void Broken_atlases_load_as_missing_with_the_reason(string json, string reason)
     {
         _f.Store("BuildResData/ResUI/Atlas/t.png", TestFiles.SolidPng(8, 4));
-        _f.Store("BuildResData/ResUI/Atlas/a_atlaspkg.atlas.json", json);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(json).SelectMany(b => b == '~' ? new byte[] { 0xC3, 0x28 } : new[] { b }).ToArray();
+        _f.Store("BuildResData/ResUI/Atlas/a_atlaspkg.atlas.json", bytes);
         using var log = new LogCapture();
         Assert.Null(Resources.Load<Atlas>("BuildResData/ResUI/Atlas/a_atlaspkg"));
         var e = Assert.Single(log.OfType(LogType.Error));
