@@ -10,12 +10,15 @@ namespace Game.UI;
 /// </summary>
 public static class UILogicManager
 {
-    /// <summary>The registered screens, in registry order.</summary>
+    /// <summary>The registered screens, in registry order: every screen a player can reach from the farm or the
+    /// title (the save slots, the achievements and the language choice among them), so each panel they open binds
+    /// its logic, closes and is translated.</summary>
     public static readonly EUILogicType[] Registered =
     [
         EUILogicType.LoginUI, EUILogicType.LoadingUI, EUILogicType.MainUI, EUILogicType.MessageBoxUI,
         EUILogicType.GMUI, EUILogicType.PopWordUI, EUILogicType.MapUI, EUILogicType.ChangeDayEffectUI,
-        EUILogicType.WaitLoadingUI, EUILogicType.GameSetUI, EUILogicType.EmailUI, EUILogicType.BagUI,
+        EUILogicType.WaitLoadingUI, EUILogicType.GameSetUI, EUILogicType.LoadGameUI, EUILogicType.ChengJiuUI,
+        EUILogicType.EmailUI, EUILogicType.LanguageUI, EUILogicType.BagUI,
         EUILogicType.NpcTalkUI, EUILogicType.ChangeUI, EUILogicType.ChoiceHeroUI, EUILogicType.DieUI,
         EUILogicType.BuySeedUI, EUILogicType.PlantSeedUI, EUILogicType.AxeGoldUI, EUILogicType.QianDaiUI,
         EUILogicType.AboutUI,

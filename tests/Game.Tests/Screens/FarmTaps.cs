@@ -11,9 +11,15 @@ public static class FarmTaps
     /// 0.3 s repeat guard so the next tap counts.</summary>
     public static void Tap(this FarmScreenFixture f, GameObject target)
     {
-        var camera = GameObject.Find("UIRoot_uipkg/Camera")!.GetComponent<UICamera>()!;
         var p = target.Transform.Position;
-        var pixel = camera.WorldToScreen(new Vector2(p.X, p.Y));
+        f.TapAt(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Presses and releases at a point in UI world units, then waits out the repeat guard.</summary>
+    public static void TapAt(this FarmScreenFixture f, Vector2 world)
+    {
+        var camera = GameObject.Find("UIRoot_uipkg/Camera")!.GetComponent<UICamera>()!;
+        var pixel = camera.WorldToScreen(world);
         f.Host.Platform.At(null, w =>
         {
             w.Input.SetMousePosition(pixel);

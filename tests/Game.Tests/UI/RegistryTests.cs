@@ -23,7 +23,7 @@ public class RegistryTests
         Assert.Null(UILogicManager.GetUILogic("mapui"));
         Assert.Contains(f.Log.OfType(LogType.Error), l => l.Contains("UILogicManager GetUILogic name =null"));
         Assert.Contains(f.Log.OfType(LogType.Error), l => l.Contains("UILogicManager GetUILogic notfindShopUI"));
-        Assert.Equal(21, UILogicManager.Registered.Length);
+        Assert.Equal(24, UILogicManager.Registered.Length);
     }
 
     [Fact]
