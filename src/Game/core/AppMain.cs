@@ -147,8 +147,26 @@ public class GameStartLogic : Behaviour
     protected override void Start()
     {
         PanelManager.Instance.CreatePanel(EUILogicType.LoadingUI);
-        Language.Type = ChooseLanguage(Prefs.GetInt(Language.LanguageTag), Application.SystemLanguage, Game.Data.GameData.bPay);
+        Language.Type = ChooseLanguage(StoredLanguage(), Application.SystemLanguage, Game.Data.GameData.bPay);
         TimerManager.Instance.Schedule(0.1f, OnStartTimer, true);
+    }
+
+    /// <summary>
+    /// The stored "Language" (1 Simplified Chinese, 2 Traditional Chinese, 3 English; 0 when none is stored). A
+    /// text that holds a number, as a hand-edited settings file may ("3"), is read as that number; any other text,
+    /// or a number outside 1 to 3, is refused with a warning, so the choice falls back to the system language.
+    /// </summary>
+    public static int StoredLanguage()
+    {
+        if (!Prefs.HasKey(Language.LanguageTag)) return 0;
+        var stored = Prefs.GetInt(Language.LanguageTag, int.MinValue);
+        var text = stored == int.MinValue ? Prefs.GetString(Language.LanguageTag) : null;
+        if (text != null && int.TryParse(text.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var parsed))
+            stored = parsed;
+        if (stored is >= 1 and <= 3) return stored;
+        Debug.LogWarning("The stored setting \"" + Language.LanguageTag + "\" is " + (text != null ? "\"" + text + "\"" : stored.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            + ", not 1 (Simplified Chinese), 2 (Traditional Chinese) or 3 (English); the system language is used.");
+        return 0;
     }
 
     /// <summary>The stored language when it is 1 to 3, else one from the system language. The choice is not stored.</summary>

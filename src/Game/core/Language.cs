@@ -142,6 +142,24 @@ public class Language
         return (text ?? "").Replace("\\n", "\n");
     }
 
+    /// <summary>
+    /// A fixed Simplified Chinese text in the player's language: a text that is the Chinese of a label row (id 10000
+    /// and up) takes that row's text in the current language, as the panels' own labels do when they are built; any
+    /// other text, or any text before the language table is loaded, stays as it is.
+    /// </summary>
+    public static string LabelText(string text)
+    {
+        if (Type == 1 || string.IsNullOrEmpty(text)) return text;
+        var rows = DataManager.Instance.GetLanguageTable()?.Data;
+        if (rows == null) return text;
+        foreach (var row in rows)
+        {
+            if (row.Id <= 9999 || !string.Equals(row.Cn, text, StringComparison.Ordinal)) continue;
+            return (Type == 2 ? row.Cn_hk : row.En) ?? text;
+        }
+        return text;
+    }
+
     /// <summary>A fixed text, unchanged: fixed texts and text ids are fetched the same way.</summary>
     public static string GetLanguage(string sid) => sid;
 

@@ -184,6 +184,10 @@ public sealed class RewardVideoOverlay : Behaviour
     public const string ObjectName = "RewardVideoOverlay";
     public const int PanelDepth = 10000;
 
+    /// <summary>The overlay's texts, in the player's language through the label rows; {0} is the seconds left.</summary>
+    public const string TitleText = "奖励视频";
+    public const string CountdownText = "{0}秒后获得奖励";
+
     private Action<bool>? _done;
     private UILabel? _countdown;
 
@@ -218,7 +222,7 @@ public sealed class RewardVideoOverlay : Behaviour
         frame.Color = new Color(0.16f, 0.2f, 0.26f, 1f);
 
         var title = Widget<UILabel>(go, "Title", 2, 560, 60);
-        title.Text = "Rewarded video";
+        title.Text = Language.LabelText(TitleText);
         title.FontSize = 36;
         title.Transform.LocalPosition = new Vector3(0, 60, 0);
 
@@ -248,7 +252,9 @@ public sealed class RewardVideoOverlay : Behaviour
 
     private void ShowCountdown()
     {
-        if (_countdown != null) _countdown.Text = "Reward in " + (int)MathF.Ceiling(Math.Max(0, Remaining)) + " s";
+        if (_countdown != null)
+            _countdown.Text = Language.LabelText(CountdownText).Replace("{0}",
+                ((int)MathF.Ceiling(Math.Max(0, Remaining))).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
     protected override void Update()

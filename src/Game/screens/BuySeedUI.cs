@@ -133,7 +133,7 @@ public class BuySeedUI : UILogicBase<BuySeedUI>
             seednum[i] = 0;
             SetLabel(Find("info/Grid/" + i.ToString(CultureInfo.InvariantCulture) + "/num"), "0");
         }
-        PopWordUI.Instance.Pop(BoughtText, Color.White);
+        PopWordUI.Instance.Pop(ScreenTexts.Local(BoughtText), Color.White);
         SetLabel(Find("info/Button/gold"), "0");
         AudioTools.PlaySound("coin_drop1_soundpkg", 1f, 1f, false);
     }

@@ -83,7 +83,7 @@ public class LoadGameUI : UILogicBase<LoadGameUI>
     /// <summary>A stored slot: its number and the dungeon it stands in; the load button shows.</summary>
     public void SetTeamInfo(Transform trans, int index)
     {
-        SetLabel(trans, "Label", Language.cundang + index + ":" + Language.fuben + MapData.Instance.mapID);
+        SetLabel(trans, "Label", SlotLine(Language.cundang + "{0}:" + Language.fuben + "{1}", index, MapData.Instance.mapID));
         trans.Find("Sprite1")?.GameObject.SetActive(true);
         trans.Find("Sprite2")?.GameObject.SetActive(false);
     }
@@ -91,21 +91,21 @@ public class LoadGameUI : UILogicBase<LoadGameUI>
     /// <summary>An empty slot: its number and "empty"; the create button shows.</summary>
     public void SetLoadNull(Transform trans, int index)
     {
-        SetLabel(trans, "Label", Language.cundang + index + ":" + Language.kong);
+        SetLabel(trans, "Label", SlotLine(Language.cundang + "{0}:" + Language.kong, index));
         trans.Find("Grid")?.GameObject.SetActive(false);
         if (trans.Find("Sprite1") is { } load)
         {
             load.LocalPosition = new Vector3(0, -47, 0);
             load.GameObject.SetActive(true);
         }
-        SetLabel(trans, "Sprite1/Button/Label", Language.chuangjian);
+        SetLabel(trans, "Sprite1/Button/Label", ScreenTexts.Local(Language.chuangjian));
         trans.Find("Sprite2")?.GameObject.SetActive(false);
     }
 
     /// <summary>A slot file that is there but cannot be read: shown like a stored slot without a dungeon, so it can be deleted.</summary>
     private static void SetUnreadable(Transform trans, int index)
     {
-        SetLabel(trans, "Label", Language.cundang + index + ":" + "?");
+        SetLabel(trans, "Label", SlotLine(Language.cundang + "{0}:?", index));
         trans.Find("Grid")?.GameObject.SetActive(false);
         trans.Find("Sprite1")?.GameObject.SetActive(true);
         trans.Find("Sprite2")?.GameObject.SetActive(false);
@@ -119,11 +119,11 @@ public class LoadGameUI : UILogicBase<LoadGameUI>
         if (!any || deleteState)
         {
             deleteState = false;
-            SetLabel(transform, DeleteCaptionPath, DeleteText);
+            SetLabel(transform, DeleteCaptionPath, ScreenTexts.Local(DeleteText));
             if (any) ShowSlotButtons(deleting: false);
             return;
         }
-        SetLabel(transform, DeleteCaptionPath, CancelDeleteText);
+        SetLabel(transform, DeleteCaptionPath, ScreenTexts.Local(CancelDeleteText));
         deleteState = true;
         ShowSlotButtons(deleting: true);
     }
@@ -143,7 +143,7 @@ public class LoadGameUI : UILogicBase<LoadGameUI>
     {
         var n = mono?.GetButtonID(go) ?? -1;
         if (SlotPath(n) == null) return;
-        MessageBoxUI.Instance.OpenMassageConfim(Language.quedingshangchuncundangma, ok =>
+        MessageBoxUI.Instance.OpenMassageConfim(ScreenTexts.Local(Language.quedingshangchuncundangma), ok =>
         {
             if (!ok || SlotPath(n) is not { } path) return;
             FileUtils.DeleteFile(path);
@@ -176,6 +176,13 @@ public class LoadGameUI : UILogicBase<LoadGameUI>
     }
 
     public void Close(GameObject? obj) => CloseUI();
+
+    /// <summary>A slot's line from its Simplified Chinese pattern ("存档{0}:空" reads "存档1:空"), in the player's
+    /// language: {0} is the slot number, {1} the dungeon.</summary>
+    internal static string SlotLine(string pattern, int slot, int dungeon = 0) =>
+        ScreenTexts.Local(pattern)
+            .Replace("{0}", slot.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", dungeon.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private static void SetLabel(Transform? root, string path, string text)
     {

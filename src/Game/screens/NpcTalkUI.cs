@@ -105,7 +105,7 @@ public class NpcTalkUI : UILogicBase<NpcTalkUI>
         Find("info/func")?.GameObject.SetActive(true);
         Find("info/next")?.GameObject.SetActive(false);
         initFuncClick();
-        if (func == FuncSeeds && Find<UILabel>("info/func/Button/Label") is { } caption) caption.Text = SeedCaption;
+        if (func == FuncSeeds && Find<UILabel>("info/func/Button/Label") is { } caption) caption.Text = ScreenTexts.Local(SeedCaption);
     }
 
     public void initFuncClick()

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using Engine.UI;
+using Game.Core;
 
 namespace Game.UI;
 
@@ -24,22 +25,42 @@ public sealed class UILabelCount : Behaviour
     }
 }
 
-/// <summary>"Loading" followed by 0 to 6 dots, one more every 10 frames.</summary>
+/// <summary>
+/// The label's word for loading, in the player's language, followed by 0 to 6 dots, one more every 10 frames. The
+/// word is the label's own text without its dots, translated through the label rows; in Traditional Chinese and
+/// English the dots run alone until the language table is loaded, so no word of another language shows first.
+/// </summary>
 public sealed class UILabelLoadingEffect : Behaviour
 {
-    private const string Full = "Loading.......";
+    private const string Dots = "......";
 
     public int index;
     public UILabel? label;
 
-    protected override void Awake() => label = GameObject.GetComponent<UILabel>();
+    private string _source = "";
+    private string? _word;
+
+    protected override void Awake()
+    {
+        label = GameObject.GetComponent<UILabel>();
+        _source = label?.Text ?? "";
+    }
 
     protected override void Update()
     {
         if (label == null) return;
         index++;
         var d = index / 10 % 10;
-        label.Text = Full[..(7 + Math.Min(d, 6))];
+        _word ??= Word(_source);
+        label.Text = (_word ?? "") + Dots[..Math.Min(d, 6)];
+    }
+
+    /// <summary>The word of a source text in the current language, or null while its translation is not known yet.</summary>
+    internal static string? Word(string source)
+    {
+        var text = Language.LabelText(source);
+        if (Language.Type != 1 && text == source && Game.Data.DataManager.Instance.GetLanguageTable()?.Data == null) return null;
+        return text.TrimEnd('.', '…');
     }
 }
 

@@ -105,16 +105,16 @@ public sealed class AdTests : IDisposable
         static string[] Texts(Engine.Rendering.DrawCommand[] cmds) =>
             cmds.Where(c => c.Kind == Engine.Rendering.DrawKind.Text).Select(c => c.Text!).ToArray();
         var first = Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray();
-        Assert.Contains("Reward in 3 s", Texts(first));
+        Assert.Contains("3秒后获得奖励", Texts(first));
         Assert.Contains("X", Texts(first));
         // The shade and the countdown come after everything else of the UI, so they are drawn over it.
         var shade = Array.FindIndex(first, c => c.Kind == Engine.Rendering.DrawKind.Sprite && c.Texture?.Name == "overlay-white");
-        Assert.True(shade >= 0 && shade < Array.FindIndex(first, c => c.Text == "Reward in 3 s"));
+        Assert.True(shade >= 0 && shade < Array.FindIndex(first, c => c.Text == "3秒后获得奖励"));
         _host.StepSeconds(2.1);
-        Assert.Contains("Reward in 1 s", Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()));
+        Assert.Contains("1秒后获得奖励", Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()));
         _host.StepSeconds(1.0);
         Assert.Null(_sdk.Showing);
-        Assert.DoesNotContain(Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()), t => t.StartsWith("Reward in"));
+        Assert.DoesNotContain(Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()), t => t.EndsWith("秒后获得奖励"));
     }
 
     [Fact]

@@ -138,6 +138,37 @@ public sealed class StartupTests : IDisposable
         Assert.False(File.Exists(SavePath));
     }
 
+    public static TheoryData<object?, int, bool> StoredLanguages => new()
+    {
+        { null, 0, false },
+        { 3, 3, false },
+        { "3", 3, false },
+        { " 2 ", 2, false },
+        { "English", 0, true },
+        { "", 0, true },
+        { 7, 0, true },
+        { "0", 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredLanguages))]
+    public void A_stored_language_is_read_as_its_number_or_refused_with_a_warning(object? stored, int expected, bool warned)
+    {
+        using var log = new LogCapture();
+        if (stored is int n) Prefs.SetInt("Language", n);
+        else if (stored is string text) Prefs.SetString("Language", text);
+        Assert.Equal(expected, GameStartLogic.StoredLanguage());
+        Assert.Equal(warned, log.OfType(LogType.Warning).Any(l => l.Contains("\"Language\"")));
+    }
+
+    [Fact]
+    public void A_language_stored_as_text_picks_the_language_at_start()
+    {
+        Prefs.SetString("Language", "3");
+        _host.Step(3);
+        Assert.Equal(3, Language.Type);
+    }
+
     [Fact]
     public void A_stored_language_wins_and_is_not_written_back()
     {

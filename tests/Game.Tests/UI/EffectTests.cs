@@ -128,6 +128,7 @@ public class EffectTests
     public void Loading_text_adds_a_dot_every_ten_frames_up_to_six()
     {
         var (w, go, label) = LabelObject();
+        label.Text = "加载中...";
         go.AddComponent<UILabelLoadingEffect>();
         var seen = new List<string>();
         for (var i = 0; i < 100; i++)
@@ -135,7 +136,7 @@ public class EffectTests
             w.Frame(0.01f);
             seen.Add(label.Text);
         }
-        Assert.Equal(["Loading", "Loading.", "Loading..", "Loading...", "Loading....", "Loading.....", "Loading......"],
+        Assert.Equal(["加载中", "加载中.", "加载中..", "加载中...", "加载中....", "加载中.....", "加载中......"],
             seen.Distinct());
     }
 

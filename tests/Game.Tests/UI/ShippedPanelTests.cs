@@ -38,7 +38,7 @@ public class ShippedPanelTests
         Assert.Equal(0.75f, bar.Value);
 
         var cmds = DrawListBuilder.Build(f.World).Commands.ToArray();
-        Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("Loading"));
+        Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("加载中"));
         Assert.Contains(cmds, c => c.Kind == DrawKind.Sprite && c.Texture?.Name.Contains("ui") == true);
         // The anchors put the bar in the lower part of the screen and the logo in the upper part.
         var anchor = panel.Find("BottomAnchor")!.Position.Y;
