@@ -19,6 +19,12 @@ public static class Program
         if (args.Contains("--quick")) return Quick();
         if (args.Contains("--ui")) return QuickUI();
         if (args.Contains("--farm")) return FarmMapBench.Quick();
+        if (args.Contains("--realfarm")) return RealFarmQuick.Run();
+        if (args is ["--write-save", var n, var folder])
+        {
+            RealFarm.WriteSave(int.Parse(n, System.Globalization.CultureInfo.InvariantCulture), folder);
+            return 0;
+        }
         if (args.Contains("--glyphs"))
         {
             GlyphAtlasTiming.Run();

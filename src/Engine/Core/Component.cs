@@ -18,6 +18,9 @@ public abstract class Component : EngineObject
 
     internal void Bind(GameObject go) => _gameObject = go;
 
+    /// <summary>What this component draws changed size or place: the draw-list builder works its box out again.</summary>
+    protected internal void MarkDrawBoundsDirty() => _gameObject?.Transform.MarkBoundsDirty();
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

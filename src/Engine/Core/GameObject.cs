@@ -70,6 +70,7 @@ public sealed class GameObject : EngineObject
         if (!IsAlive || _activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
+        Transform.MarkBoundsDirty();
         var nowActive = ActiveInHierarchy;
         if (World == null || wasActive == nowActive) return;
         if (nowActive) World.ActivateTree(this);
@@ -96,6 +97,7 @@ public sealed class GameObject : EngineObject
             return c;
         }
         _components.Add(c);
+        Transform.MarkBoundsDirty();
         World?.OnComponentAdded(c);
         return c;
     }
@@ -104,9 +106,14 @@ public sealed class GameObject : EngineObject
     {
         c.Bind(this);
         _components.Add(c);
+        Transform.MarkBoundsDirty();
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Transform.MarkBoundsDirty();
+    }
 
     internal int ComponentIndex(Component c) => _components.IndexOf(c);
 

@@ -35,20 +35,60 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { if (IsAlive) _localPosition = value; }
+        set
+        {
+            if (!IsAlive || _localPosition == value) return;
+            _localPosition = value;
+            MarkBoundsDirty();
+        }
     }
 
     /// <summary>Rotation in degrees; only z affects drawing.</summary>
     public Vector3 LocalEulerAngles
     {
         get => _localEuler;
-        set { if (IsAlive) _localEuler = value; }
+        set
+        {
+            if (!IsAlive || _localEuler == value) return;
+            _localEuler = value;
+            MarkBoundsDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { if (IsAlive) _localScale = value; }
+        set
+        {
+            if (!IsAlive || _localScale == value) return;
+            _localScale = value;
+            MarkBoundsDirty();
+        }
+    }
+
+    // ---- what the draw-list builder keeps of this subtree between frames ----
+
+    /// <summary>Something at or below this object moved, changed size, appeared or went away since
+    /// <see cref="DrawBounds"/> were last worked out.</summary>
+    internal bool BoundsDirty = true;
+
+    /// <summary>The world matrix the cached bounds were worked out with.</summary>
+    internal Matrix3x2 BoundsWorld;
+
+    /// <summary>World-space box (min x, min y, max x, max y) of everything drawn at and below this object.</summary>
+    internal Vector4 DrawBounds;
+
+    /// <summary>Whether the subtree holds a drawable other than a widget (a panel, a sprite, a line).</summary>
+    internal bool BoundsHoldOtherDrawables;
+
+    /// <summary>The bounds generation the cache belongs to (a new text measurement makes a new one).</summary>
+    internal int BoundsEpoch = -1;
+
+    /// <summary>Tells the draw-list builder that this object's drawing changed: its cached bounds, and those of every
+    /// object above it, are worked out again.</summary>
+    public void MarkBoundsDirty()
+    {
+        for (var t = this; t != null; t = t.Parent) t.BoundsDirty = true;
     }
 
     /// <summary>The 2D part of the local-to-world transform (row vectors: p' = p * M).</summary>
@@ -84,10 +124,12 @@ public sealed class Transform : Component
             if (Parent == null)
             {
                 _localPosition = value;
+                MarkBoundsDirty();
                 return;
             }
             var local = Parent.InverseTransformPoint(value);
             _localPosition = local;
+            MarkBoundsDirty();
         }
     }
 
@@ -159,10 +201,15 @@ public sealed class Transform : Component
         var worldRot = WorldRotationZ;
         var worldScale = LossyScale;
 
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent.MarkBoundsDirty();
+        }
         else world?.UnregisterRoot(GameObject);
 
         Parent = parent;
+        MarkBoundsDirty();
         if (parent != null)
         {
             parent._children.Add(this);
@@ -178,6 +225,7 @@ public sealed class Transform : Component
         {
             var parentRot = parent?.WorldRotationZ ?? 0f;
             var parentScale = parent?.LossyScale ?? Vector3.One;
+            MarkBoundsDirty();
             _localEuler.Z = worldRot - parentRot;
             _localScale = new Vector3(
                 parentScale.X == 0 ? _localScale.X : worldScale.X / parentScale.X,
@@ -198,11 +246,13 @@ public sealed class Transform : Component
     {
         child.Parent = this;
         _children.Add(child);
+        child.MarkBoundsDirty();
     }
 
     internal void DetachFromParentRaw()
     {
         Parent?._children.Remove(this);
+        Parent?.MarkBoundsDirty();
         Parent = null;
     }
 

@@ -39,6 +39,31 @@ public sealed class DrawContext
     /// <summary>Product of the local scales up to the object being asked (as <see cref="Transform.LossyScale"/>).</summary>
     public Vector3 LossyScale { get; internal set; } = Vector3.One;
 
+    /// <summary>Whether whatever lies wholly outside <see cref="View"/> is left out.</summary>
+    internal bool Cull;
+
+    /// <summary>The camera's view as a world box (min x, min y, max x, max y), a pixel wider on every side.</summary>
+    internal System.Numerics.Vector4 View = DrawBounds.Everywhere;
+
+    /// <summary>Set by the builder's walk: whether a panel sits on the object being asked or above it.</summary>
+    internal bool? UnderPanel;
+
+    /// <summary>Whether a drawable with world box <paramref name="box"/> adds to the list (it meets the view).</summary>
+    public bool IsVisible(in System.Numerics.Vector4 box) => !Cull || DrawBounds.Overlaps(box, View);
+
+    /// <summary>The world box of a screen rectangle (pixels, y down) through the current camera.</summary>
+    public System.Numerics.Vector4 ScreenToWorldBox(RectF r)
+    {
+        if (!Matrix3x2.Invert(WorldToScreen, out var inv)) return DrawBounds.Everywhere;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), inv);
+        var b = Vector2.Transform(new Vector2(r.Right, r.Bottom), inv);
+        var c = Vector2.Transform(new Vector2(r.X, r.Bottom), inv);
+        var d = Vector2.Transform(new Vector2(r.Right, r.Y), inv);
+        return new System.Numerics.Vector4(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+    }
+
     private static long _lastPass;
 
     /// <summary>
@@ -78,6 +103,9 @@ public sealed class DrawContext
         LocalToWorld = Matrix3x2.Identity;
         WorldZ = 0;
         LossyScale = Vector3.One;
+        Cull = false;
+        View = DrawBounds.Everywhere;
+        UnderPanel = null;
     }
 
     /// <summary>Sorts the commands added since <see cref="Reset"/> (stable: tree order breaks ties).</summary>

@@ -78,6 +78,9 @@ public sealed class DrawList
 /// layers outside the camera's culling mask skipped with their subtree) and asks every enabled
 /// <see cref="IDrawable"/> component, in component order, to add its commands. The commands of one camera are then
 /// sorted by (primary, secondary) ascending and depth descending; equal keys keep the walk's order.
+/// Whatever lies wholly outside the camera's view adds nothing: a subtree whose box (<see cref="DrawBounds"/>) misses
+/// the view is skipped whole, and so is one that only a panel above draws, such as a block of widgets, when it holds
+/// no panel or sprite of its own. Everything else comes out exactly as without the culling, in the same order.
 /// </summary>
 public static class DrawListBuilder
 {
@@ -88,7 +91,13 @@ public static class DrawListBuilder
     public static DrawList Build(World world) => Build(world, new DrawList());
 
     /// <summary>Rebuilds <paramref name="into"/> in place and returns it.</summary>
-    public static DrawList Build(World world, DrawList into)
+    public static DrawList Build(World world, DrawList into) => Build(world, into, true);
+
+    /// <summary>
+    /// Rebuilds <paramref name="into"/> in place; without <paramref name="cullOutsideView"/> everything in the
+    /// cameras' subtrees is added, seen or not (for comparisons and counts).
+    /// </summary>
+    public static DrawList Build(World world, DrawList into, bool cullOutsideView)
     {
         var ctx = _context ??= new DrawContext();
         var cameras = _cameras ??= new List<Camera>();
@@ -99,6 +108,12 @@ public static class DrawListBuilder
             var cam = cameras[i];
             ctx.Reset(i, cam.WorldToDrawMatrix, cam.PixelsPerUnit);
             ctx.Camera = cam;
+            if (cullOutsideView)
+            {
+                ctx.Cull = true;
+                // A pixel more on every side: text and rounding may reach a little past a box's edge.
+                ctx.View = ctx.ScreenToWorldBox(new RectF(-1, -1, cam.PixelWidth + 2, cam.PixelHeight + 2));
+            }
             var root = cam.DrawRoot;
             if (root.GameObject.ActiveInHierarchy)
             {
@@ -106,7 +121,8 @@ public static class DrawListBuilder
                 var m = parent?.LocalToWorld2D ?? Matrix3x2.Identity;
                 var z = parent?.Position.Z ?? 0f;
                 var s = parent?.LossyScale ?? Vector3.One;
-                Walk(root, ctx, cam.CullingMask, m, z, s);
+                var underPanel = parent?.GameObject.GetComponentInParent<UI.UIPanel>() != null;
+                Walk(root, ctx, cam.CullingMask, m, z, s, underPanel);
             }
             ctx.Sort();
             into.AppendSorted(cam, i, ctx);
@@ -128,7 +144,8 @@ public static class DrawListBuilder
         return new Matrix3x2(ls.X * cos, ls.X * sin, -ls.Y * sin, ls.Y * cos, lp.X, lp.Y);
     }
 
-    private static void Walk(Transform t, DrawContext ctx, int mask, Matrix3x2 parentWorld, float parentZ, Vector3 parentScale)
+    private static void Walk(Transform t, DrawContext ctx, int mask, Matrix3x2 parentWorld, float parentZ,
+        Vector3 parentScale, bool underPanel)
     {
         var go = t.GameObject;
         if (!go.IsAlive || !go.ActiveSelf) return;
@@ -137,10 +154,23 @@ public static class DrawListBuilder
         var lp = t.LocalPosition;
         var ls = t.LocalScale;
         var world = LocalMatrix(t) * parentWorld;
+        if (ctx.Cull)
+        {
+            var box = DrawBounds.Subtree(t, world, out var others);
+            if (!DrawBounds.Overlaps(box, ctx.View)) return;
+            // Below a panel, widgets are the panel's to draw: only panels and sprites need the walk.
+            if (underPanel && !others) return;
+        }
         var z = parentZ + lp.Z * parentScale.Z;
         var scale = parentScale * ls;
 
         var components = go.Components;
+        var here = underPanel;
+        if (!here)
+        {
+            for (var i = 0; i < components.Count && !here; i++)
+                here = components[i] is UI.UIPanel { IsAlive: true };
+        }
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -149,11 +179,15 @@ public static class DrawListBuilder
             ctx.LocalToWorld = world;
             ctx.WorldZ = z;
             ctx.LossyScale = scale;
+            ctx.UnderPanel = here;
+            if (ctx.Cull && c is not UI.UIPanel && !(here && c is UI.UIWidget) &&
+                !DrawBounds.Overlaps(DrawBounds.Of(d, world), ctx.View)) continue;
             try { d.Collect(ctx); }
             catch (Exception e) { Debug.LogException(e); }
         }
+        ctx.UnderPanel = null;
 
         for (var i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i), ctx, mask, world, z, scale);
+            Walk(t.GetChild(i), ctx, mask, world, z, scale, here);
     }
 }

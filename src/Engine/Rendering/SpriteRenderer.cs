@@ -9,7 +9,7 @@ namespace Engine.Rendering;
 /// Sorting: (<see cref="SortingOrder"/>, 0, world z) — a higher sorting order draws on top, and within one order a
 /// larger z draws underneath.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour, IDrawable
+public sealed class SpriteRenderer : Behaviour, IBoundedDrawable
 {
     /// <summary>World units per source pixel when no <see cref="Size"/> is given.</summary>
     public const float UnitsPerPixel = 4f;
@@ -20,16 +20,58 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
     private string? _lookedUpName;
     private AtlasSprite? _lookedUp;
 
-    public Atlas? Atlas { get; set; }
+    private Atlas? _atlas;
+    private string? _spriteName;
+    private Texture? _texture;
+    private Vector2 _size;
+
+    public Atlas? Atlas
+    {
+        get => _atlas;
+        set
+        {
+            if (ReferenceEquals(value, _atlas)) return;
+            _atlas = value;
+            MarkDrawBoundsDirty();
+        }
+    }
 
     /// <summary>Name of the atlas sprite to show.</summary>
-    public string? SpriteName { get; set; }
+    public string? SpriteName
+    {
+        get => _spriteName;
+        set
+        {
+            if (value == _spriteName) return;
+            _spriteName = value;
+            // Frames of one size (a sized sprite) keep the box.
+            if (_size == Vector2.Zero) MarkDrawBoundsDirty();
+        }
+    }
 
     /// <summary>A whole texture to show when no atlas is set.</summary>
-    public Texture? Texture { get; set; }
+    public Texture? Texture
+    {
+        get => _texture;
+        set
+        {
+            if (ReferenceEquals(value, _texture)) return;
+            _texture = value;
+            MarkDrawBoundsDirty();
+        }
+    }
 
     /// <summary>Size in local units; zero means pixel perfect (source pixels × <see cref="UnitsPerPixel"/>).</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (value == _size) return;
+            _size = value;
+            MarkDrawBoundsDirty();
+        }
+    }
 
     /// <summary>
     /// Normalised point of the sprite that sits on the object's position ((0, 0) bottom left, y up). Unless set, the
@@ -42,11 +84,35 @@ public sealed class SpriteRenderer : Behaviour, IDrawable
         {
             _pivot = value;
             _pivotSet = true;
+            MarkDrawBoundsDirty();
         }
     }
 
     /// <summary>Goes back to the sprite's own pivot.</summary>
-    public void ResetPivot() => _pivotSet = false;
+    public void ResetPivot()
+    {
+        _pivotSet = false;
+        MarkDrawBoundsDirty();
+    }
+
+    /// <summary>
+    /// A box around the quad that holds it whichever way the pivot and mirroring put it: the larger share of the
+    /// size on each side of the object's origin.
+    /// </summary>
+    bool IBoundedDrawable.TryGetLocalBounds(out Vector2 min, out Vector2 max)
+    {
+        if (!TryGetSource(out _, out var source, out var pivot))
+        {
+            min = max = default;
+            return false;
+        }
+        var size = Size == Vector2.Zero ? new Vector2(source.Width * UnitsPerPixel, source.Height * UnitsPerPixel) : Size;
+        var hx = MathF.Abs(size.X) * MathF.Max(MathF.Abs(pivot.X), MathF.Abs(1f - pivot.X));
+        var hy = MathF.Abs(size.Y) * MathF.Max(MathF.Abs(pivot.Y), MathF.Abs(1f - pivot.Y));
+        min = new Vector2(-hx, -hy);
+        max = new Vector2(hx, hy);
+        return true;
+    }
 
     /// <summary>Tint; its alpha is the sprite's opacity.</summary>
     public Color Color { get; set; } = Color.White;

@@ -26,7 +26,11 @@ public static class TextMetrics
     public static ITextMetricsProvider Provider
     {
         get => _provider;
-        set => _provider = value ?? HeadlessTextMetrics.Instance;
+        set
+        {
+            _provider = value ?? HeadlessTextMetrics.Instance;
+            DrawBounds.InvalidateAll(); // labels measure anew
+        }
     }
 
     /// <summary>Width of the widest line of <paramref name="text"/> ('\n' separates lines).</summary>

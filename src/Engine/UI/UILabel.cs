@@ -68,42 +68,109 @@ public sealed class UILabel : UIWidget
             if (value == _text) return;
             _text = value;
             _layout = null;
+            MarkDrawBoundsDirty();
             if (value.Length > 0) TextUpdateAction?.Invoke();
         }
     }
 
     /// <summary>The font; null is the default font (with CJK glyphs).</summary>
-    public FontAsset? Font { get; set; }
+    private FontAsset? _font;
 
-    public int FontSize { get; set; } = 24;
+    public FontAsset? Font
+    {
+        get => _font;
+        set => SetLayoutValue(ref _font, value);
+    }
+
+    private int _fontSize = 24;
+
+    public int FontSize
+    {
+        get => _fontSize;
+        set => SetLayoutValue(ref _fontSize, value);
+    }
 
     public UIFontStyle FontStyle { get; set; }
 
     public UITextAlignment Alignment { get; set; } = UITextAlignment.Automatic;
 
-    public UILabelOverflow Overflow { get; set; } = UILabelOverflow.ShrinkContent;
+    private UILabelOverflow _overflow = UILabelOverflow.ShrinkContent;
+
+    public UILabelOverflow Overflow
+    {
+        get => _overflow;
+        set => SetLayoutValue(ref _overflow, value);
+    }
 
     /// <summary>0 for any number of lines.</summary>
-    public int MaxLineCount { get; set; }
+    private int _maxLineCount;
 
-    public int SpacingX { get; set; }
-    public int SpacingY { get; set; }
+    public int MaxLineCount
+    {
+        get => _maxLineCount;
+        set => SetLayoutValue(ref _maxLineCount, value);
+    }
 
-    public float FloatSpacingX { get; set; }
-    public float FloatSpacingY { get; set; }
+    private int _spacingX;
+
+    public int SpacingX
+    {
+        get => _spacingX;
+        set => SetLayoutValue(ref _spacingX, value);
+    }
+    private int _spacingY;
+
+    public int SpacingY
+    {
+        get => _spacingY;
+        set => SetLayoutValue(ref _spacingY, value);
+    }
+
+    private float _floatSpacingX;
+
+    public float FloatSpacingX
+    {
+        get => _floatSpacingX;
+        set => SetLayoutValue(ref _floatSpacingX, value);
+    }
+    private float _floatSpacingY;
+
+    public float FloatSpacingY
+    {
+        get => _floatSpacingY;
+        set => SetLayoutValue(ref _floatSpacingY, value);
+    }
 
     /// <summary>Use the fractional spacings instead of the whole ones.</summary>
-    public bool UseFloatSpacing { get; set; }
+    private bool _useFloatSpacing;
+
+    public bool UseFloatSpacing
+    {
+        get => _useFloatSpacing;
+        set => SetLayoutValue(ref _useFloatSpacing, value);
+    }
 
     /// <summary>Colour markup and decorations are read (else shown as typed).</summary>
-    public bool SupportEncoding { get; set; } = true;
+    private bool _supportEncoding = true;
+
+    public bool SupportEncoding
+    {
+        get => _supportEncoding;
+        set => SetLayoutValue(ref _supportEncoding, value);
+    }
 
     public UILabelEffect EffectStyle { get; set; } = UILabelEffect.None;
 
     public Color EffectColor { get; set; } = Color.Black;
 
     /// <summary>Offset of the shadow (right, down) or thickness of the outline, in units.</summary>
-    public Vector2 EffectDistance { get; set; } = new(2, 2);
+    private Vector2 _effectDistance = new(2, 2);
+
+    public Vector2 EffectDistance
+    {
+        get => _effectDistance;
+        set => SetLayoutValue(ref _effectDistance, value);
+    }
 
     public bool ApplyGradient { get; set; }
     public Color GradientTop { get; set; } = Color.White;
@@ -111,6 +178,36 @@ public sealed class UILabel : UIWidget
 
     public float EffectiveSpacingX => UseFloatSpacing ? FloatSpacingX : SpacingX;
     public float EffectiveSpacingY => UseFloatSpacing ? FloatSpacingY : SpacingY;
+
+    /// <summary>Stores a setting that moves or resizes the printed text.</summary>
+    private void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkDrawBoundsDirty();
+    }
+
+    /// <summary>
+    /// The rectangle and the printed block wherever the alignment and pivot may put it, widened by the effect's
+    /// offset and a font size (glyphs, underlines and strike-throughs reach a little past the measured lines).
+    /// </summary>
+    public override bool TryGetLocalBounds(out Vector2 min, out Vector2 max)
+    {
+        var layout = Layout;
+        if (layout.Lines.Count == 0)
+        {
+            min = max = default;
+            return false;
+        }
+        var rmin = LocalMin;
+        var size = LocalSize;
+        var w = layout.Width;
+        var h = layout.Height;
+        var pad = MathF.Abs(EffectDistance.X) + MathF.Abs(EffectDistance.Y) + layout.FontSize;
+        min = new Vector2(MathF.Min(rmin.X, rmin.X + size.X - w), MathF.Min(rmin.Y, rmin.Y + size.Y - h)) - new Vector2(pad);
+        max = new Vector2(MathF.Max(rmin.X + size.X, rmin.X + w), MathF.Max(rmin.Y + size.Y, rmin.Y + h)) + new Vector2(pad);
+        return true;
+    }
 
     /// <summary>The text as laid out (markup kept out), lines joined with line feeds.</summary>
     public string ProcessedText => string.Join('\n', Layout.Lines.Select(l => l.PlainText));

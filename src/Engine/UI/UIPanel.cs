@@ -17,7 +17,7 @@ public enum UIClipping
 /// a rectangle (<see cref="ClipRegion"/> shifted by <see cref="ClipOffset"/>, local units); a nested panel's clip
 /// is cut by every clip above it. Its alpha multiplies into every widget and nested panel below.
 /// </summary>
-public sealed class UIPanel : UIRect, IDrawable
+public sealed class UIPanel : UIRect, IBoundedDrawable
 {
     private float _alpha = 1f;
 
@@ -177,6 +177,13 @@ public sealed class UIPanel : UIRect, IDrawable
         }
     }
 
+    bool IBoundedDrawable.TryGetLocalBounds(out Vector2 min, out Vector2 max)
+    {
+        // A panel draws nothing itself: its widgets have boxes of their own.
+        min = max = default;
+        return false;
+    }
+
     void IDrawable.Collect(DrawContext context)
     {
         if (!IsActiveAndEnabled) return;
@@ -185,23 +192,34 @@ public sealed class UIPanel : UIRect, IDrawable
         var rank = RankIn(context);
         var clip = ScreenClip(context);
         if (clip is { Width: <= 0 } or { Height: <= 0 }) return;
+        var view = context.View;
+        if (context.Cull && clip is { } c)
+        {
+            var box = context.ScreenToWorldBox(new RectF(c.X - 1, c.Y - 1, c.Width + 2, c.Height + 2));
+            view = new Vector4(MathF.Max(view.X, box.X), MathF.Max(view.Y, box.Y), MathF.Min(view.Z, box.Z),
+                MathF.Min(view.W, box.W));
+            if (view.X >= view.Z || view.Y >= view.W) return;
+        }
         var s = context.LossyScale;
         DrawTree(context, Transform, true, context.LocalToWorld, new Vector2(s.X, s.Y), Transform.WorldRotationZ,
-            above, rank, clip);
+            above, rank, clip, view);
     }
 
     /// <summary>
     /// Draws the widgets of <paramref name="t"/> and below (up to nested panels) in tree order, working out each
     /// object's world matrix and inherited alpha on the way down instead of walking up from every widget.
     /// <paramref name="above"/> is the product of the alphas of the rectangles above <paramref name="t"/>'s object.
+    /// While the context culls, subtrees and widgets whose boxes miss <paramref name="view"/> (the camera's view cut
+    /// by the clip) are left out.
     /// </summary>
     private static void DrawTree(DrawContext ctx, Transform t, bool self, Matrix3x2 world, Vector2 scale, float rot,
-        float above, int rank, RectF? clip)
+        float above, int rank, RectF? clip, Vector4 view)
     {
         var go = t.GameObject;
         if (!go.IsAlive || !go.ActiveSelf) return;
         var panel = go.GetComponent<UIPanel>();
         if (!self && panel is { Enabled: true }) return;
+        if (ctx.Cull && !DrawBounds.Overlaps(DrawBounds.Subtree(t, world, out _), view)) return;
         // A widget's parent rectangle is the panel on its own object, else the nearest rectangle above.
         var here = panel != null ? above * panel.Alpha : above;
         UIWidget? first = null;
@@ -211,6 +229,7 @@ public sealed class UIPanel : UIRect, IDrawable
             if (components[i] is not UIWidget { IsAlive: true } w) continue;
             first ??= w;
             if (!w.Enabled) continue;
+            if (ctx.Cull && !DrawBounds.Overlaps(DrawBounds.Of(w, world), view)) continue;
             w.Draw(new UIDrawState(ctx, rank, w.Depth, 0f, clip, w.Alpha * here, world, scale, rot));
         }
         if (t.ChildCount == 0) return;
@@ -221,7 +240,7 @@ public sealed class UIPanel : UIRect, IDrawable
             var c = t.GetChild(i);
             var ls = c.LocalScale;
             DrawTree(ctx, c, false, DrawListBuilder.LocalMatrix(c) * world, scale * new Vector2(ls.X, ls.Y),
-                rot + c.LocalEulerAngles.Z, childAbove, rank, clip);
+                rot + c.LocalEulerAngles.Z, childAbove, rank, clip, view);
         }
     }
 }

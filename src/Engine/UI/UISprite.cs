@@ -37,9 +37,30 @@ public sealed class UISprite : UIWidget
 {
     private float _fillAmount = 1f;
 
-    public Atlas? Atlas { get; set; }
+    private Atlas? _atlas;
+    private string _spriteName = "";
 
-    public string SpriteName { get; set; } = "";
+    public Atlas? Atlas
+    {
+        get => _atlas;
+        set
+        {
+            if (ReferenceEquals(value, _atlas)) return;
+            _atlas = value;
+            if (SizeFollowsContent) MarkDrawBoundsDirty();
+        }
+    }
+
+    public string SpriteName
+    {
+        get => _spriteName;
+        set
+        {
+            if (value == _spriteName) return;
+            _spriteName = value;
+            if (SizeFollowsContent) MarkDrawBoundsDirty();
+        }
+    }
 
     public UISpriteType Type { get; set; } = UISpriteType.Simple;
 

@@ -6,10 +6,31 @@ namespace Engine.UI;
 /// <summary>A whole texture (or the <see cref="UvRect"/> part of it) drawn over the widget's rectangle.</summary>
 public sealed class UITexture : UIWidget
 {
-    public Texture? MainTexture { get; set; }
+    private Texture? _texture;
+    private Vector4 _uvRect = new(0, 0, 1, 1);
+
+    public Texture? MainTexture
+    {
+        get => _texture;
+        set
+        {
+            if (ReferenceEquals(value, _texture)) return;
+            _texture = value;
+            if (SizeFollowsContent) MarkDrawBoundsDirty();
+        }
+    }
 
     /// <summary>Part of the texture shown: x, y (from the bottom-left), width, height as fractions.</summary>
-    public Vector4 UvRect { get; set; } = new(0, 0, 1, 1);
+    public Vector4 UvRect
+    {
+        get => _uvRect;
+        set
+        {
+            if (value == _uvRect) return;
+            _uvRect = value;
+            if (SizeFollowsContent) MarkDrawBoundsDirty();
+        }
+    }
 
     public UIFlip Flip { get; set; } = UIFlip.Nothing;
 

@@ -77,7 +77,7 @@ public readonly struct UIDrawState
 /// label's printed text). Widgets are drawn by their nearest <see cref="UIPanel"/>; a widget outside any panel draws
 /// itself in world order (useful for models on the farm camera).
 /// </summary>
-public abstract class UIWidget : UIRect, IDrawable
+public abstract class UIWidget : UIRect, IBoundedDrawable
 {
     /// <summary>UI units per source pixel of pixel art.</summary>
     public const float PixelScale = 4f;
@@ -88,16 +88,42 @@ public abstract class UIWidget : UIRect, IDrawable
     public int Width
     {
         get => _width;
-        set => _width = Math.Max(0, value);
+        set
+        {
+            value = Math.Max(0, value);
+            if (value == _width) return;
+            _width = value;
+            MarkDrawBoundsDirty();
+        }
     }
 
     public int Height
     {
         get => _height;
-        set => _height = Math.Max(0, value);
+        set
+        {
+            value = Math.Max(0, value);
+            if (value == _height) return;
+            _height = value;
+            MarkDrawBoundsDirty();
+        }
     }
 
-    public UIPivot Pivot { get; set; } = UIPivot.Center;
+    private UIPivot _pivot = UIPivot.Center;
+
+    public UIPivot Pivot
+    {
+        get => _pivot;
+        set
+        {
+            if (value == _pivot) return;
+            _pivot = value;
+            MarkDrawBoundsDirty();
+        }
+    }
+
+    /// <summary>Whether the size drawn follows the content (a side left at 0 takes the natural size).</summary>
+    protected bool SizeFollowsContent => _width == 0 || _height == 0;
 
     /// <summary>Order among the widgets of the same panel (higher draws on top).</summary>
     public int Depth { get; set; }
@@ -183,9 +209,23 @@ public abstract class UIWidget : UIRect, IDrawable
     /// <summary>Widget colour with the final alpha.</summary>
     protected Color DrawColor(in UIDrawState s) => Color with { A = s.Alpha };
 
+    /// <summary>Local box around everything this widget draws: its rectangle unless it draws past it.</summary>
+    public virtual bool TryGetLocalBounds(out Vector2 min, out Vector2 max)
+    {
+        min = LocalMin;
+        max = min + LocalSize;
+        return true;
+    }
+
     void IDrawable.Collect(DrawContext context)
     {
-        if (Panel != null || !IsActiveAndEnabled) return;
+        // The builder's walk knows whether a panel is above (the panel then draws this widget) and that the object
+        // is active and the widget enabled.
+        if (context.UnderPanel is { } under)
+        {
+            if (under) return;
+        }
+        else if (Panel != null || !IsActiveAndEnabled) return;
         var s = context.LossyScale;
         Draw(new UIDrawState(context, 0, 0, context.WorldZ, null, FinalAlpha, context.LocalToWorld,
             new Vector2(s.X, s.Y), Transform.WorldRotationZ));

@@ -41,6 +41,9 @@ public partial class MapManager
     /// <summary>Cells of water drawn past the grid on every side, so the sea reaches the view's edge.</summary>
     public const int WaterMargin = 10;
 
+    /// <summary>Water cells on a side of one patch of the sea.</summary>
+    private const int WaterPatch = 8;
+
     /// <summary>Far away from the map: where the cell templates wait to be copied.</summary>
     private static readonly Vector3 TemplatePlace = new(-100000, 100000, 0);
 
@@ -83,11 +86,20 @@ public partial class MapManager
         water.Transform.SetAsFirstSibling();
         water.AddComponent<UIPanel>().Depth = -1100;
         var mono = water.AddComponent<WaterMono>();
+        // The cells go into square patches, so that the patches out of the camera's view are passed over whole.
+        var patches = new Dictionary<(int, int), Transform>();
         for (var r = -WaterMargin; r < GridRows + WaterMargin; r++)
         for (var c = -WaterMargin; c < GridColumns + WaterMargin; c++)
         {
+            var key = ((r + WaterMargin) / WaterPatch, (c + WaterMargin) / WaterPatch);
+            if (!patches.TryGetValue(key, out var patch))
+            {
+                var go = new GameObject("p" + key.Item1 + "_" + key.Item2);
+                go.Transform.SetParent(water.Transform, false);
+                patches[key] = patch = go.Transform;
+            }
             var cell = new GameObject("w");
-            cell.Transform.SetParent(water.Transform, false);
+            cell.Transform.SetParent(patch, false);
             cell.Transform.LocalPosition = new Vector3(64 * c + 32, -64 * r - 32, 0);
             var sprite = cell.AddComponent<UISprite>();
             sprite.Atlas = atlas;
