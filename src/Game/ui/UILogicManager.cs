@@ -51,14 +51,18 @@ public static class UILogicManager
         return null;
     }
 
-    private static Dictionary<string, UILogicBase> Fill()
+    private static Dictionary<string, UILogicBase> Fill() => Fill(Registered);
+
+    /// <summary>The map of those screens; a screen whose logic class cannot be found is logged and left out.</summary>
+    internal static Dictionary<string, UILogicBase> Fill(IEnumerable<EUILogicType> screens)
     {
         var map = new Dictionary<string, UILogicBase>(StringComparer.Ordinal);
-        foreach (var t in Registered)
+        foreach (var t in screens)
         {
             var key = GetUIName(t);
             var logic = InstanceOf(key);
             if (logic != null) map[key] = logic;
+            else Debug.LogError("UILogicManager Fill: no screen logic for " + key);
         }
         return map;
     }

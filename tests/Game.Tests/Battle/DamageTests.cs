@@ -39,6 +39,37 @@ public sealed class DamageTests : IDisposable
         Assert.Same(a, r.AttackUnit);
     }
 
+    // Battle figures are worked in 32-bit floats: each case lands one lower than the same sum in doubles.
+    [Theory]
+    [InlineData("max hp 100, +5 %", 104)]
+    [InlineData("hit 100 %, attack 30, +5 % damage", 31)]
+    [InlineData("cursed unit hit for 90", 116)]
+    public void Battle_arithmetic_is_single_precision(string what, int expected)
+    {
+        int got;
+        switch (what)
+        {
+            case "max hp 100, +5 %":
+                var u = BattleFixture.Unit(hp: 100);
+                u.baseAtt[(int)EAttID.EAID_AddHp_pct] = 5;
+                got = u.MaxHp;
+                break;
+            case "hit 100 %, attack 30, +5 % damage":
+                var a = BattleFixture.Unit(attack: 30);
+                a.baseAtt[(int)EAttID.EAID_DamageAdd_pct] = 5;
+                got = SkillOf(a).GetDamage(BattleFixture.Unit(side: EUnitType.Monster), 100).Damage;
+                break;
+            default:
+                _f.Buff(14, EBuffType.BuffType_zuzhou);
+                var cursed = BattleFixture.Unit(hp: 500, side: EUnitType.Monster);
+                cursed.buffManager!.AddBuff(14, null, false);
+                cursed.DecHp(new DamageResult(EDamageType.Normal, 90, null, null), true, "");
+                got = 500 - cursed.HP;
+                break;
+        }
+        Assert.Equal(expected, got);
+    }
+
     [Theory]
     [InlineData(8, false, 120)]  // (0.3 + 0.3) / 3 = 0.2
     [InlineData(16, false, 120)]

@@ -14,6 +14,57 @@ public class RegistryTests
     [InlineData((EUILogicType)77, "77")]
     public void Screen_names(EUILogicType type, string name) => Assert.Equal(name, UILogicManager.GetUIName(type));
 
+    /// <summary>Every registered screen with the logic object its class hands out.</summary>
+    public static TheoryData<string, Func<UILogicBase>> RegisteredScreens => new()
+    {
+        { "LoginUI", () => Game.Screens.LoginUI.Instance },
+        { "LoadingUI", () => Game.Screens.LoadingUI.Instance },
+        { "MainUI", () => Game.Screens.MainUI.Instance },
+        { "MessageBoxUI", () => Game.Screens.MessageBoxUI.Instance },
+        { "GMUI", () => Game.Screens.GMUI.Instance },
+        { "PopWordUI", () => Game.Screens.PopWordUI.Instance },
+        { "MapUI", () => Game.Screens.MapUI.Instance },
+        { "ChangeDayEffectUI", () => Game.Screens.ChangeDayEffectUI.Instance },
+        { "WaitLoadingUI", () => Game.Screens.WaitLoadingUI.Instance },
+        { "GameSetUI", () => Game.Screens.GameSetUI.Instance },
+        { "EmailUI", () => Game.Screens.EmailUI.Instance },
+        { "BagUI", () => Game.Screens.BagUI.Instance },
+        { "NpcTalkUI", () => Game.Screens.NpcTalkUI.Instance },
+        { "ChangeUI", () => Game.Screens.ChangeUI.Instance },
+        { "ChoiceHeroUI", () => Game.Screens.ChoiceHeroUI.Instance },
+        { "DieUI", () => Game.Screens.DieUI.Instance },
+        { "BuySeedUI", () => Game.Screens.BuySeedUI.Instance },
+        { "PlantSeedUI", () => Game.Screens.PlantSeedUI.Instance },
+        { "AxeGoldUI", () => Game.Screens.AxeGoldUI.Instance },
+        { "QianDaiUI", () => Game.Screens.QianDaiUI.Instance },
+        { "AboutUI", () => Game.Screens.AboutUI.Instance },
+    };
+
+    [Theory]
+    [MemberData(nameof(RegisteredScreens))]
+    public void Every_registered_name_resolves_to_its_class_instance(string name, Func<UILogicBase> instance)
+    {
+        using var f = new UIFixture();
+        Assert.Same(instance(), UILogicManager.GetUILogic(name));
+        Assert.Contains(UILogicManager.Registered, t => UILogicManager.GetUIName(t) == name);
+    }
+
+    [Fact]
+    public void The_table_above_covers_the_whole_registry()
+    {
+        var listed = RegisteredScreens.Select(row => (string)row[0]).ToHashSet();
+        Assert.Equal(listed.Order(), UILogicManager.Registered.Select(UILogicManager.GetUIName).Order());
+    }
+
+    [Fact]
+    public void Filling_the_registry_logs_a_screen_it_cannot_resolve()
+    {
+        using var f = new UIFixture();
+        var map = UILogicManager.Fill(new[] { EUILogicType.MenuUI, EUILogicType.AboutUI });
+        Assert.Equal(["AboutUI"], map.Keys);
+        Assert.Contains(f.Log.OfType(LogType.Error), l => l.Contains("UILogicManager Fill: no screen logic for MenuUI"));
+    }
+
     [Fact]
     public void Lookups_of_empty_and_unknown_names_log_and_give_nothing()
     {
