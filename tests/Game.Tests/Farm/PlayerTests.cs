@@ -149,6 +149,56 @@ public sealed class PlayerTests : IDisposable
         Assert.True(tips.GetComponent<TweenScale>()!.Enabled);
     }
 
+    [Theory]
+    [InlineData("tree", 1)]
+    [InlineData("crop", 1)]
+    [InlineData("rock", 1)]
+    [InlineData("bush", 2)]
+    [InlineData("animal", 3)]
+    [InlineData("skeleton", 0)]
+    public void Each_kind_of_work_costs_its_stamina(string kind, int cost)
+    {
+        var hero = _f.Hero();
+        MapItemBase item = kind switch
+        {
+            "tree" => new Tree(1, 10),
+            "crop" => new Crops(1, 10),
+            "rock" => new Stone(1, 10),
+            "bush" => new Jiangguo(1, 10),
+            "animal" => new Animals(1, 1),
+            _ => new Monster(1, 1),
+        };
+        item.PosTile = new Vector2(27, 24);
+        var tili = GameData.Instance.TiLi;
+        hero.DoAction(item);
+        Assert.Equal(tili - cost, GameData.Instance.TiLi);
+        Assert.Equal(EAIState.EAIState_action, hero.CurrentState);
+    }
+
+    [Fact]
+    public void Working_without_stamina_costs_hit_points_and_the_hurt_strip_still_lands_the_blow()
+    {
+        var hero = _f.Hero();
+        var tree = new Tree(1, 10) { PosTile = new Vector2(27, 24) };
+        _f.Farm.MapItemList.Add(tree);
+        tree.LoadAndInstance();
+        Assert.True(_f.FrameUntil(() => tree.RootTrans != null, max: 10));
+        var data = GameData.Instance;
+        data.TiLi = 0;
+        var hp = data.HP;
+        hero.DoAction(tree);
+        hero.DoAction(tree);
+        Assert.Equal((hp, 0), (data.HP, data.TiLi)); // the first two charges at 0 only tire the hero
+        var treeHp = tree.HP;
+        hero.DoAction(tree); // the third trades hit points for stamina and hurts the hero
+        Assert.Equal((hp - 4, 100), (data.HP, data.TiLi));
+        Assert.Equal(EAIState.EAIState_hurt, hero.CurrentState);
+        Assert.Equal("base_hurt_strip8_", hero.heroAnimation!.bodyPrefix);
+        Assert.True(_f.FrameUntil(() => tree.HP < treeHp, max: 40));
+        Assert.Equal(treeHp - 1, tree.HP);
+        Assert.Equal(EAIState.EAIState_hurt, hero.CurrentState); // landed by the hurt strip itself
+    }
+
     [Fact]
     public void Fishing_runs_cast_three_waits_reel_and_landing_then_catches()
     {
