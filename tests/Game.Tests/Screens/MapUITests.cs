@@ -61,6 +61,35 @@ public class MapUITests
         Assert.Empty(f.Host.Logged(LogType.Exception));
     }
 
+    // The map scrolls by the column of the hero's block; a hero on no block leaves the panel's own position.
+    [Theory]
+    [InlineData(0, -350)]
+    [InlineData(1, -350)]
+    [InlineData(2, -350)]
+    [InlineData(3, -496)]
+    [InlineData(4, -642)]
+    [InlineData(5, -750)]
+    [InlineData(6, -750)]
+    [InlineData(-1, -350)]
+    public void The_map_scrolls_to_the_heros_block_column(int column, float x)
+    {
+        using var f = new FarmScreenFixture();
+        // A cell in row 3 of the blocks, local cell (3, 2); column -1 is the border cell (1, 1).
+        var (cx, cy) = column < 0 ? (1, 1) : (2 + 7 * column + 3, 2 + 6 * 3 + 2);
+        FarmLogic.Instance.myPlayer!.Position = new System.Numerics.Vector3(64 * cx + 32, -64 * cy - 32, 0);
+        var panel = OpenMap(f);
+        var root = panel.Find(MapUI.MapRootPath)!;
+        Assert.Equal(new System.Numerics.Vector3(x, 470, 0), root.LocalPosition);
+
+        var parent = column < 0 ? root : Cell(panel, 21 + column);
+        Assert.True(f.Host.StepUntil(() => parent.Find("hero_modelpkg") != null, 10));
+        var marker = parent.Find("hero_modelpkg")!;
+        // On a block: its local cell inside the slot cell; on the border: the farm cell on the map root.
+        var expected = column < 0 ? new System.Numerics.Vector3(1 * 20 + 13, -(1 * 20 + 10) - 3, 0)
+                                  : new System.Numerics.Vector3(3 * 20 + 13, -(2 * 20 + 10) - 3, 0);
+        Assert.Equal(expected, marker.LocalPosition);
+    }
+
     [Theory]
     [InlineData(1, 100)]
     [InlineData(4, 400)]
