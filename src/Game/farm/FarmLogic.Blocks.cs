@@ -37,6 +37,7 @@ public partial class FarmLogic
     {
         var slot = lastbuyMapid;
         MapManager.Instance.BuyMapTile(slot);
+        KeepFishToWater();
         AudioTools.PlaySound("z_buy_soundpkg", 0.5f, 1f, false);
 
         Once(0.5f, () =>
@@ -123,6 +124,7 @@ public partial class FarmLogic
         {
             Debug.LogError(e.ToString());
         }
+        KeepFishToWater();
 
         Once(0.1f, () =>
         {
@@ -143,6 +145,13 @@ public partial class FarmLogic
                 item.SetZ();
             }
         });
+    }
+
+    /// <summary>Every fish whose water has turned to ground goes back to its own block's water, or is gone.</summary>
+    public void KeepFishToWater()
+    {
+        for (var i = otherItemList.Count - 1; i >= 0; i--)
+            if (i < otherItemList.Count && otherItemList[i] is Fish fish) fish.KeepToWater();
     }
 
     private static void MoveWithBlock(MapItemBase unit, int m1uid, int m2uid)

@@ -188,7 +188,7 @@ public partial class FarmLogic : Singleton<FarmLogic>
             }
             if (code >= 100)
             {
-                if (bfirst) CreateVillagerItem(code, cell);
+                if (bfirst) CreateVillagerItem(code, cell, info!);
                 continue;
             }
             if (code < 0 || bTileHaveItem(cell, true)) continue;
@@ -207,7 +207,7 @@ public partial class FarmLogic : Singleton<FarmLogic>
     }
 
     // A code of 100 or more names a villager table row: a villager with its talk spot below, a fish or a decoration.
-    private void CreateVillagerItem(int code, Vector2 cell)
+    private void CreateVillagerItem(int code, Vector2 cell, TileMapInfo block)
     {
         var config = DataManager.Instance.GetNpcConfig(code);
         if (config == null)
@@ -222,7 +222,7 @@ public partial class FarmLogic : Singleton<FarmLogic>
                 Place(new NpcEx(code, code), cell + new Vector2(0, 1), ExItemList);
                 break;
             case 5:
-                Place(new Fish(code, code), cell, otherItemList);
+                Place(new Fish(code, code) { Home = block }, cell, otherItemList);
                 break;
             default:
                 Place(new Zhuangshi(code, code), cell, otherItemList);

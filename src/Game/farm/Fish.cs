@@ -22,6 +22,9 @@ public class Fish : MapItemBase
 
     public EfaceType facetype;
 
+    /// <summary>The block whose template put the fish on the farm; its slot follows the block through swaps.</summary>
+    public TileMapInfo? Home;
+
     public Fish(int id, int uid) : base(id, uid, EMapItem.EMapItem_fish)
     {
         nconfig = NpcLook(id);
@@ -122,6 +125,59 @@ public class Fish : MapItemBase
         if (modelTrans is not { IsAlive: true } model) return;
         model.LocalEulerAngles = new Vector3(0, 0, d switch { 3 => 90f, 4 => -90f, _ => 0f });
         model.LocalScale = d == 2 ? new Vector3(-1, 1, 1) : Vector3.One;
+    }
+
+    /// <summary>Whether a fish may be on cell (column, row): it and the cell above it are water.</summary>
+    public static bool Swimmable(int column, int row)
+    {
+        var map = MapManager.Instance;
+        if (row < 2 || row >= map.height || column < 1 || column >= map.width) return false;
+        return map.mdata[row, column] == 0 && map.mdata[row - 1, column] == 0;
+    }
+
+    /// <summary>The slot of the fish's own block: its home record's, else the block of the cell it was placed on.</summary>
+    public int HomeSlot => Home?.UID ?? SlotOf(CellOf(startPosition));
+
+    /// <summary>
+    /// After land has changed (a block bought or swapped): a fish whose water, or the water above it, has become
+    /// ground, or that is swimming onto such a cell, goes back to the nearest cell of its own block it may be on;
+    /// with none left it is gone.
+    /// </summary>
+    public void KeepToWater()
+    {
+        if (RootTrans is not { IsAlive: true } root) return;
+        ReSetTile();
+        var aim = CellOf(aimPos);
+        var swimming = currentState == EAIState.EAIState_Move;
+        if (Swimmable((int)PosTile.X, (int)PosTile.Y) && (!swimming || Swimmable((int)aim.X, (int)aim.Y))) return;
+        if (NearestHomeWater() is not { } cell)
+        {
+            OnDie();
+            return;
+        }
+        PosTile = cell;
+        root.LocalPosition = aimPos = CellCentre(cell.X, cell.Y);
+        lastdes = 0;
+        ChangePosReset();
+    }
+
+    private Vector2? NearestHomeWater()
+    {
+        var slot = HomeSlot;
+        if (slot is < 0 or > 48) return null;
+        var at = Position;
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        for (var r = 6 * (slot / 7) + 2; r < 6 * (slot / 7) + 8; r++)
+        for (var c = 7 * (slot % 7) + 2; c < 7 * (slot % 7) + 9; c++)
+        {
+            if (!Swimmable(c, r)) continue;
+            var d = Vector3.DistanceSquared(CellCentre(c, r), at);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = new Vector2(c, r);
+        }
+        return best;
     }
 
     public override void ChangePosReset()

@@ -120,6 +120,58 @@ public sealed class BlockPurchaseTests : IDisposable
         Assert.All(Farm.MapItemList, i => Assert.Equal(new Vector2(24, 21), i.PosTile));
     }
 
+    [Theory]
+    [InlineData(1, true)] // the first block's pond takes them back
+    [InlineData(8, false)] // a home block without water: they are gone
+    public void Fish_left_on_the_ground_of_a_bought_block_go_back_to_their_own_water(int homeTemplate, bool back)
+    {
+        _f.Build((homeTemplate, 24));
+        var home = _f.Map.GetTileInfo(24)!;
+        var fish = new List<Fish>();
+        for (var r = 20; r <= 25; r++) // every cell of slot 25, unowned sea for now
+        for (var c = 30; c <= 36; c++)
+        {
+            var f = new Fish(140, 140) { PosTile = new Vector2(c, r), Home = home };
+            Farm.otherItemList.Add(f);
+            f.LoadAndInstance();
+            fish.Add(f);
+        }
+        _f.Core.Frame(0.04f, 2);
+        Assert.All(fish, f => Assert.NotNull(f.RootTrans));
+        // one fish is on its way to a cell that is about to be ground
+        fish[0].aimPos = MapItemBase.CellCentre(31, 20);
+        fish[0].currentState = EAIState.EAIState_Move;
+
+        Farm.lastbuyMapid = 25;
+        Farm.CameraMoveEnd();
+        _f.Core.Frame(0.04f, 50);
+        // the fish that had to leave: their cell or the one above is ground now, or they were swimming onto such
+        bool stranded(Fish f)
+        {
+            var from = MapItemBase.CellOf(f.startPosition);
+            return !Fish.Swimmable((int)from.X, (int)from.Y) || (f == fish[0] && !Fish.Swimmable(31, 20));
+        }
+        var ground = fish.Count(stranded);
+        Assert.True(ground > 0);
+        foreach (var f in fish)
+        {
+            var cell = MapItemBase.CellOf(f.Position);
+            var wasWater = _f.Map.mdata[(int)cell.Y, (int)cell.X] == 0 && cell == MapItemBase.CellOf(f.startPosition);
+            if (!Farm.otherItemList.Contains(f))
+            {
+                Assert.False(back && !wasWater, "a fish was removed although its home has water");
+                Assert.Null(f.RootTrans);
+                continue;
+            }
+            Assert.True(Fish.Swimmable((int)cell.X, (int)cell.Y), $"a fish lies on {cell}");
+            Assert.True(wasWater || MapItemBase.SlotOf(cell) == 24, $"fish at {cell} is neither where it was nor at home");
+            Assert.Equal(cell, f.PosTile);
+            if (f.currentState == EAIState.EAIState_Move)
+                Assert.True(Fish.Swimmable((int)MapItemBase.CellOf(f.aimPos).X, (int)MapItemBase.CellOf(f.aimPos).Y));
+        }
+        Assert.Equal(back ? 42 : 42 - ground, Farm.otherItemList.OfType<Fish>().Count());
+    }
+
     [Fact]
     public void A_swap_carries_the_hero_to_the_same_cell_of_the_other_block()
     {
