@@ -51,9 +51,15 @@ public partial class FarmLogic : Singleton<FarmLogic>
 
     private static GameObject? MapObject(string path) => GameObject.Find("MapRoot/map" + (path.Length > 0 ? "/" + path : ""));
 
-    /// <summary>Builds the farm: the map, the hero, every owned block's items; subscribes the joystick.</summary>
+    /// <summary>Builds the farm: the map, the hero, every owned block's items; subscribes the joystick. The farm
+    /// screen opens again after a language change or a battle, so whatever an earlier start built goes first:
+    /// otherwise its entries, whose block objects the new map destroys, would go on taking cells, answering talks and
+    /// swims, and its hero and creatures would stay standing on the free-unit layer.</summary>
     public void Init()
     {
+        Clear();
+        if (myPlayer?.RootTrans is { IsAlive: true } oldHero) EngineObject.Destroy(oldHero.GameObject);
+        myPlayer = null;
         MapinfoParent = MapObject("info")?.Transform;
         SelectTrans = MapObject("select")?.Transform;
         MapObject("newmapselect")?.SetActive(false);
@@ -297,7 +303,7 @@ public partial class FarmLogic : Singleton<FarmLogic>
     {
     }
 
-    /// <summary>Releases the objects of everything on the farm and empties the lists.</summary>
+    /// <summary>Releases the objects of everything on the farm and empties the lists; the start of every build.</summary>
     public void Clear()
     {
         foreach (var g in GrassList) g.ReleaseResource();

@@ -123,6 +123,42 @@ public class PlantSeedUITests
         Assert.Empty(f.Host.Logged(LogType.Exception));
     }
 
+    [Theory]
+    [InlineData(120)] // a fence: it blocks its cell
+    [InlineData(130)] // a mushroom: it sorts with its row and leaves the cell walkable
+    [InlineData(122)] // wild flowers, likewise
+    [InlineData(131)] // a lily pad, on water
+    public void A_decorated_cell_is_never_offered_and_a_seedling_beside_it_keeps_growing(int decoration)
+    {
+        using var f = new FarmScreenFixture();
+        var deco = new Zhuangshi(decoration, decoration);
+        Surroundings(hero =>
+        {
+            var cell = hero + new Vector2(1, 0); // picker cell 7
+            if (decoration == 131)
+            {
+                MapManager.Instance.mdata[(int)cell.Y, (int)cell.X] = 0;
+                MapManager.Instance.UpdateTileState((int)cell.Y, (int)cell.X, false);
+            }
+            deco.PosTile = cell;
+            FarmLogic.Instance.otherItemList.Add(deco);
+            deco.LoadAndInstance();
+        });
+        var panel = OpenPlanting(f, 1);
+        Assert.NotNull(deco.RootTrans);
+        Assert.Equal(Enumerable.Range(0, 9).Select(i => i != 7), Enumerable.Range(0, 9).Select(i => Free(panel, i)));
+
+        f.Tap(PickerCell(panel, 6).Find("1")!.GameObject); // the cell above the decoration
+        f.Tap(panel.Find(PlantSeedUI.OkPath)!.GameObject);
+        Assert.True(f.Host.StepUntil(() => !EngineObject.Alive(PlantSeedUI.Instance.mono), 200));
+        var crop = FarmLogic.Instance.MapItemList.OfType<Crops>().Single(c => c.PosTile == deco.PosTile - new Vector2(0, 1));
+        f.Host.StepSeconds(Math.Max(12, Crops.StageSeconds(crop.config) + 1)); // past a regrowth check and a stage
+        Assert.Contains(crop, FarmLogic.Instance.MapItemList);
+        Assert.True(crop.RootTrans is { IsAlive: true });
+        Assert.True(crop.State >= 2);
+        Assert.Contains(deco, FarmLogic.Instance.otherItemList);
+    }
+
     [Fact]
     public void Cancel_shrinks_the_dialog_away_and_takes_no_more_taps()
     {
