@@ -41,8 +41,11 @@ public sealed class UIButton : Behaviour, IUIPressHandler, IUIHoverHandler, IUIC
     /// <summary>Free integer data a screen attaches to the button.</summary>
     public int ButtonDataID;
 
-    /// <summary>Sound asset played on an accepted click; empty for none.</summary>
-    public string AudioName = "ui_dianji_soundpkg";
+    /// <summary>Sound asset played on an accepted click; null for <see cref="DefaultAudioName"/>, empty for none.</summary>
+    public string? AudioName;
+
+    /// <summary>The click sound of a button that names none of its own; the game installs its own.</summary>
+    public static string DefaultAudioName { get; set; } = "";
 
     /// <summary>Engine time of the last accepted click.</summary>
     public float clickTime;
@@ -139,7 +142,8 @@ public sealed class UIButton : Behaviour, IUIPressHandler, IUIHoverHandler, IUIC
         current = this;
         try { EventDelegate.Execute(OnClickList); }
         finally { current = null; }
-        if (!string.IsNullOrEmpty(AudioName)) ClickSoundPlayer?.Invoke(AudioName);
+        var sound = AudioName ?? DefaultAudioName;
+        if (sound.Length > 0) ClickSoundPlayer?.Invoke(sound);
     }
 
     private void ApplyState(bool instant)

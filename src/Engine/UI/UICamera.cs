@@ -20,8 +20,8 @@ public sealed class UICamera : Behaviour
 {
     private static readonly List<UICamera> Cameras = new();
 
-    /// <summary>Name of the effect asset shown at every press.</summary>
-    public const string TouchEffectName = "ui019_dianji_effectpkg";
+    /// <summary>Name of the effect asset shown at every press; the game installs its own, empty for none.</summary>
+    public static string TouchEffectName { get; set; } = "";
 
     /// <summary>Where the touch effect is parented.</summary>
     public const string TouchEffectParentPath = "UIRoot_uipkg/Camera/UITips";
@@ -271,7 +271,7 @@ public sealed class UICamera : Behaviour
         if (touchEffectobj is not { IsAlive: true })
         {
             touchEffectobj = null;
-            AssetLoader?.Invoke(TouchEffectName, OnTouchEffectLoaded);
+            if (TouchEffectName.Length > 0) AssetLoader?.Invoke(TouchEffectName, OnTouchEffectLoaded);
         }
         else
         {

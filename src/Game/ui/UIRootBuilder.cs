@@ -61,12 +61,20 @@ public static class UIRootBuilder
         return root;
     }
 
+    /// <summary>The sound of a button that names none of its own.</summary>
+    public const string ClickSoundName = "ui_dianji_soundpkg";
+
+    /// <summary>The effect shown where the player presses.</summary>
+    public const string TouchEffectName = "ui019_dianji_effectpkg";
+
     /// <summary>
-    /// Points the toolkit at the game's services: button clicks play their sound through the sound players, the
-    /// UI camera loads its touch effect through the asset manager.
+    /// Points the toolkit at the game's services and assets: button clicks play their sound through the sound
+    /// players, the UI camera loads its touch effect through the asset manager.
     /// </summary>
     public static void InstallServices()
     {
+        UIButton.DefaultAudioName = ClickSoundName;
+        UICamera.TouchEffectName = TouchEffectName;
         UIButton.ClickSoundPlayer = name => AudioTools.PlaySound(name, 0.5f, 1f, false);
         UICamera.AssetLoader = (name, done) =>
             ResourceManager.Instance.CreateResource(name, (_, _) => done(ResourceManager.Instance.GetResource(name) as GameObject));

@@ -143,6 +143,7 @@ public class UIInputTests
         var sounds = new List<string>();
         button.OnClickList.Add(new EventDelegate(() => clicks++));
         UIButton.ClickSoundPlayer = sounds.Add;
+        UIButton.DefaultAudioName = "click";
         try
         {
             s.Frame(16); // half a second in
@@ -153,7 +154,7 @@ public class UIInputTests
             s.Frame(4); // 0.3125 s after the first
             button.OnClick();
             Assert.Equal(2, clicks);
-            Assert.Equal(["ui_dianji_soundpkg", "ui_dianji_soundpkg"], sounds);
+            Assert.Equal(["click", "click"], sounds);
 
             // A click rejected because the button is disabled still restarts the window.
             s.Frame(10);
@@ -167,6 +168,7 @@ public class UIInputTests
         finally
         {
             UIButton.ClickSoundPlayer = null;
+            UIButton.DefaultAudioName = "";
         }
     }
 
@@ -178,9 +180,10 @@ public class UIInputTests
         tips.Transform.SetParent(s.CameraObject.Transform, false);
         var requests = 0;
         var template = GameObject.CreateTemplate("effect");
+        UICamera.TouchEffectName = "touch_effect";
         UICamera.AssetLoader = (name, done) =>
         {
-            Assert.Equal("ui019_dianji_effectpkg", name);
+            Assert.Equal("touch_effect", name);
             requests++;
             done(template);
         };
@@ -201,6 +204,7 @@ public class UIInputTests
         finally
         {
             UICamera.AssetLoader = null;
+            UICamera.TouchEffectName = "";
         }
     }
 }
