@@ -38,6 +38,9 @@ public class RegistryTests
         { "AxeGoldUI", () => Game.Screens.AxeGoldUI.Instance },
         { "QianDaiUI", () => Game.Screens.QianDaiUI.Instance },
         { "AboutUI", () => Game.Screens.AboutUI.Instance },
+        { "LoadGameUI", () => Game.Screens.LoadGameUI.Instance },
+        { "ChengJiuUI", () => Game.Screens.ChengJiuUI.Instance },
+        { "LanguageUI", () => Game.Screens.LanguageUI.Instance },
     };
 
     [Theory]
