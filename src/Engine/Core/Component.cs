@@ -18,6 +18,9 @@ public abstract class Component : EngineObject
 
     internal void Bind(GameObject go) => _gameObject = go;
 
+    /// <summary>The world of the object it sits on; null while unattached or on a template.</summary>
+    internal World? WorldOrNull => _gameObject?.World;
+
     /// <summary>What this component draws changed size or place: the draw-list builder works its box out again.</summary>
     protected internal void MarkDrawBoundsDirty() => _gameObject?.Transform.MarkBoundsDirty();
 

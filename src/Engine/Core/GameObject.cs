@@ -98,6 +98,7 @@ public sealed class GameObject : EngineObject
         }
         _components.Add(c);
         Transform.MarkBoundsDirty();
+        if (c is UI.UIPanel) UI.UIPanel.PanelOrder.Changed(World);
         World?.OnComponentAdded(c);
         return c;
     }

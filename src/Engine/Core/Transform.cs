@@ -84,6 +84,9 @@ public sealed class Transform : Component
     /// <summary>The bounds generation the cache belongs to (a new text measurement makes a new one).</summary>
     internal int BoundsEpoch = -1;
 
+    /// <summary>What the widget toolkit keeps of the panel order of the tree this transform is the root of.</summary>
+    internal object? PanelOrder;
+
     /// <summary>Tells the draw-list builder that this object's drawing changed: its cached bounds, and those of every
     /// object above it, are worked out again.</summary>
     public void MarkBoundsDirty()
@@ -220,6 +223,7 @@ public sealed class Transform : Component
             }
         }
         else world?.RegisterRoot(GameObject);
+        UI.UIPanel.PanelOrder.Moved(this);
 
         if (worldPositionStays)
         {
@@ -247,10 +251,12 @@ public sealed class Transform : Component
         child.Parent = this;
         _children.Add(child);
         child.MarkBoundsDirty();
+        UI.UIPanel.PanelOrder.Moved(child);
     }
 
     internal void DetachFromParentRaw()
     {
+        UI.UIPanel.PanelOrder.Moved(this);
         Parent?._children.Remove(this);
         Parent?.MarkBoundsDirty();
         Parent = null;
@@ -271,6 +277,7 @@ public sealed class Transform : Component
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        UI.UIPanel.PanelOrder.Moved(this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -82,6 +82,9 @@ public sealed class World
     public IPlatform? Platform { get; set; }
     public IRenderer? Renderer { get; set; }
 
+    /// <summary>Counts changes of the panel order of this world's trees (panels added, removed, moved, re-ordered).</summary>
+    internal long PanelOrderVersion;
+
     /// <summary>Frame phase 3 callbacks (the UI camera's input step). Run in the order added.</summary>
     public List<Action> InputSteps { get; } = new();
 

@@ -20,8 +20,19 @@ public enum UIClipping
 public sealed class UIPanel : UIRect, IBoundedDrawable
 {
     private float _alpha = 1f;
+    private int _depth;
 
-    public int Depth { get; set; }
+    /// <summary>Order among the panels of the tree: lower first, so higher depths draw on top.</summary>
+    public int Depth
+    {
+        get => _depth;
+        set
+        {
+            if (value == _depth) return;
+            _depth = value;
+            PanelOrder.Changed(WorldOrNull);
+        }
+    }
 
     public override float Alpha
     {
@@ -135,28 +146,104 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         }
     }
 
-    // The panel order of each tree, worked out once per camera pass of a draw-list build.
-    [ThreadStatic] private static long _rankPass;
-    [ThreadStatic] private static Dictionary<Transform, Dictionary<UIPanel, int>>? _ranks;
+    protected internal override void OnDestroy() => PanelOrder.Changed(WorldOrNull);
+
+    // Where this panel stands in the draw order of its tree, worked out once per camera pass of a draw-list build.
+    private long _rankPass;
+    private int _rank;
 
     /// <summary>This panel's <see cref="Rank"/>, shared by all the panels drawn in one camera pass.</summary>
     private int RankIn(DrawContext ctx)
     {
-        var all = _ranks ??= new Dictionary<Transform, Dictionary<UIPanel, int>>(ReferenceEqualityComparer.Instance);
-        if (_rankPass != ctx.PassId)
+        if (_rankPass != ctx.PassId) PanelOrder.Rank(Transform.Root, ctx.PassId);
+        return _rankPass == ctx.PassId ? _rank : -1;
+    }
+
+    /// <summary>
+    /// The panels of each tree in draw order, kept on the tree's root. The order (by depth, equal depths in tree
+    /// order, switched-off panels included) is sorted again only after panels were added, removed, moved in the tree
+    /// or given another depth; each camera pass then numbers the active, enabled ones in that order.
+    /// </summary>
+    internal static class PanelOrder
+    {
+        /// <summary>A panel of <paramref name="world"/> was added, removed, moved in its tree or changed depth.</summary>
+        public static void Changed(World? world)
         {
-            all.Clear();
-            _rankPass = ctx.PassId;
+            if (world != null) world.PanelOrderVersion++;
         }
-        var root = Transform.Root;
-        if (!all.TryGetValue(root, out var ranks))
+
+        /// <summary>Called when an object moves in the tree: only a subtree that holds a panel changes the order.</summary>
+        internal static void Moved(Transform t)
         {
-            var list = SortedPanels(root);
-            ranks = new Dictionary<UIPanel, int>(list.Count, ReferenceEqualityComparer.Instance);
-            for (var i = 0; i < list.Count; i++) ranks[list[i]] = i;
-            all[root] = ranks;
+            if (t.GameObject.World is { } w && HoldsPanel(t)) Changed(w);
         }
-        return ranks.TryGetValue(this, out var r) ? r : -1;
+
+        /// <summary>How many times the order of a tree was sorted (for tests of the cache).</summary>
+        internal static int Sorts(Transform root) => (root.PanelOrder as Kept)?.Sorts ?? 0;
+
+        private static bool HoldsPanel(Transform t)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is UIPanel) return true;
+            for (var i = 0; i < t.ChildCount; i++)
+                if (HoldsPanel(t.GetChild(i))) return true;
+            return false;
+        }
+
+        internal sealed class Kept
+        {
+            public long Version = -1;
+            public int Sorts;
+            public readonly List<UIPanel> All = new();
+            public readonly List<(int Depth, int Index)> Keys = new();
+            public readonly List<UIPanel> Scratch = new();
+        }
+
+        /// <summary>Numbers the active, enabled panels under <paramref name="root"/> for the pass.</summary>
+        public static void Rank(Transform root, long pass)
+        {
+            var kept = root.PanelOrder as Kept;
+            if (kept == null) root.PanelOrder = kept = new Kept();
+            var version = root.GameObject.World?.PanelOrderVersion ?? -2;
+            if (kept.Version != version || version == -2)
+            {
+                kept.Version = version;
+                kept.Sorts++;
+                Sort(root, kept);
+            }
+            var rank = 0;
+            foreach (var p in kept.All)
+            {
+                if (!p.IsAlive || !p.Enabled || !p.GameObject.ActiveInHierarchy) continue;
+                p._rank = rank++;
+                p._rankPass = pass;
+            }
+        }
+
+        private static void Sort(Transform root, Kept kept)
+        {
+            var list = kept.Scratch;
+            list.Clear();
+            Gather(root, list);
+            var keys = kept.Keys;
+            keys.Clear();
+            for (var i = 0; i < list.Count; i++) keys.Add((list[i].Depth, i));
+            keys.Sort(); // (depth, tree index): stable by construction
+            kept.All.Clear();
+            foreach (var k in keys) kept.All.Add(list[k.Index]);
+            list.Clear();
+
+            static void Gather(Transform t, List<UIPanel> into)
+            {
+                var go = t.GameObject;
+                if (!go.IsAlive) return;
+                var components = go.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is UIPanel { IsAlive: true } p) into.Add(p);
+                for (var i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), into);
+            }
+        }
     }
 
     /// <summary>The widgets this panel draws (active and enabled, up to nested panels), in tree order.</summary>
