@@ -1,0 +1,12 @@
+using System.Collections;
+using Engine;
+using Game.Screens;
+
+namespace Game.Core.Purchase;
+
+/// <summary>A product of the store: its id and type (0 consumable, 1 non-consumable).</summary>
+public class Products
+{
+    public string id = "";
+    public int productType;
+}

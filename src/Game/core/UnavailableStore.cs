@@ -1,0 +1,11 @@
+using System.Collections;
+using Engine;
+using Game.Screens;
+
+namespace Game.Core.Purchase;
+
+public sealed class UnavailableStore : IStoreService
+{
+    public void Initialize(IStoreListener listener, ConfigurationBuilder builder) =>
+        listener.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable);
+}

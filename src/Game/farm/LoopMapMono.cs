@@ -1,0 +1,14 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Core;
+
+namespace Game.Farm;
+
+/// <summary>A marker a map may carry; it does nothing.</summary>
+public sealed class LoopMapMono : Behaviour
+{
+    protected override void Awake()
+    {
+    }
+}
