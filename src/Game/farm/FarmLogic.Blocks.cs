@@ -36,8 +36,9 @@ public partial class FarmLogic
     public void CameraMoveEnd()
     {
         var slot = lastbuyMapid;
+        var wet = FishInWater();
         MapManager.Instance.BuyMapTile(slot);
-        KeepFishToWater();
+        KeepToWater(wet);
         AudioTools.PlaySound("z_buy_soundpkg", 0.5f, 1f, false);
 
         Once(0.5f, () =>
@@ -95,6 +96,7 @@ public partial class FarmLogic
     /// <summary>Swaps two owned blocks; the hero and the creatures on either block move with it.</summary>
     public void ExchangeMap(int m1uid, int m2uid)
     {
+        var wet = FishInWater();
         MapManager.Instance.ExchangeMap(m1uid, m2uid);
 
         if (myPlayer == null || !LocalCell(myPlayer.GetTile(), out var heroSlot, out var hlc, out var hlr)) return;
@@ -124,7 +126,7 @@ public partial class FarmLogic
         {
             Debug.LogError(e.ToString());
         }
-        KeepFishToWater();
+        KeepToWater(wet);
 
         Once(0.1f, () =>
         {
@@ -147,11 +149,13 @@ public partial class FarmLogic
         });
     }
 
-    /// <summary>Every fish whose water has turned to ground goes back to its own block's water, or is gone.</summary>
-    public void KeepFishToWater()
+    /// <summary>The fish that are in water, taken before the land changes.</summary>
+    private List<Fish> FishInWater() => otherItemList.OfType<Fish>().Where(f => f.RootTrans is { IsAlive: true } && f.InWater()).ToList();
+
+    /// <summary>Each of those fish whose water has turned to ground goes back to its own block's water, or is gone.</summary>
+    private static void KeepToWater(List<Fish> fish)
     {
-        for (var i = otherItemList.Count - 1; i >= 0; i--)
-            if (i < otherItemList.Count && otherItemList[i] is Fish fish) fish.KeepToWater();
+        foreach (var f in fish) f.KeepToWater();
     }
 
     private static void MoveWithBlock(MapItemBase unit, int m1uid, int m2uid)

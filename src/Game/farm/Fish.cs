@@ -135,21 +135,26 @@ public class Fish : MapItemBase
         return map.mdata[row, column] == 0 && map.mdata[row - 1, column] == 0;
     }
 
+    /// <summary>Whether the fish is on a cell it may be on, and swimming (if it is) onto another.</summary>
+    public bool InWater()
+    {
+        var at = CellOf(Position);
+        var aim = CellOf(aimPos);
+        return Swimmable((int)at.X, (int)at.Y) &&
+               (currentState != EAIState.EAIState_Move || Swimmable((int)aim.X, (int)aim.Y));
+    }
+
     /// <summary>The slot of the fish's own block: its home record's, else the block of the cell it was placed on.</summary>
     public int HomeSlot => Home?.UID ?? SlotOf(CellOf(startPosition));
 
     /// <summary>
-    /// After land has changed (a block bought or swapped): a fish whose water, or the water above it, has become
-    /// ground, or that is swimming onto such a cell, goes back to the nearest cell of its own block it may be on;
-    /// with none left it is gone.
+    /// After land has changed (a block bought or swapped), for a fish that was in water before: when its water, or
+    /// the water above it, has become ground, or it is swimming onto such a cell, it goes back to the nearest cell
+    /// of its own block it may be on; with none left it is gone.
     /// </summary>
     public void KeepToWater()
     {
-        if (RootTrans is not { IsAlive: true } root) return;
-        ReSetTile();
-        var aim = CellOf(aimPos);
-        var swimming = currentState == EAIState.EAIState_Move;
-        if (Swimmable((int)PosTile.X, (int)PosTile.Y) && (!swimming || Swimmable((int)aim.X, (int)aim.Y))) return;
+        if (RootTrans is not { IsAlive: true } root || InWater()) return;
         if (NearestHomeWater() is not { } cell)
         {
             OnDie();

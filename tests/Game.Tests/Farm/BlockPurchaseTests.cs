@@ -169,7 +169,7 @@ public sealed class BlockPurchaseTests : IDisposable
             if (f.currentState == EAIState.EAIState_Move)
                 Assert.True(Fish.Swimmable((int)MapItemBase.CellOf(f.aimPos).X, (int)MapItemBase.CellOf(f.aimPos).Y));
         }
-        Assert.Equal(back ? 42 : 42 - ground, Farm.otherItemList.OfType<Fish>().Count());
+        Assert.Equal(back ? 42 : 42 - ground, Farm.otherItemList.Count(fish.Contains)); // the bought block's own fish aside
     }
 
     [Fact]
