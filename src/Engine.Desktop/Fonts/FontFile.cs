@@ -7,7 +7,7 @@ namespace Engine.Desktop.Fonts;
 /// collection (.ttc), the character map and the horizontal metrics. Raylib reads single-face files only, so a
 /// collection's face is rewritten into a file of its own before it is handed over.
 /// </summary>
-public sealed class FontFile
+public sealed partial class FontFile
 {
     private const uint CollectionTag = 0x74746366; // "ttcf"
 
@@ -24,6 +24,7 @@ public sealed class FontFile
         _data = data;
         ReadDirectory(0);
         ReadMetrics();
+        CheckForRasteriser();
     }
 
     /// <summary>The single-face file bytes (what raylib gets).</summary>
@@ -163,46 +164,51 @@ public sealed class FontFile
         FindCmap();
     }
 
+    /// <summary>
+    /// Takes the character map the rasteriser takes, so that both find the same glyph: the last record of a Unicode
+    /// platform (or Windows with a Unicode encoding). A format neither reads finds no glyphs.
+    /// </summary>
     private void FindCmap()
     {
         var cmap = Table("cmap", 4);
         var baseOffset = _tables["cmap"].Offset;
         var n = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
-        int best = -1, bestFormat = 0, bestRank = -1;
-        for (var i = 0; i < n && 4 + 8 * i + 8 <= cmap.Length; i++)
+        if (4 + 8L * n > cmap.Length) throw new InvalidDataException("font's character map lists more subtables than it holds");
+        var best = -1;
+        for (var i = 0; i < n; i++)
         {
             var rec = cmap[(4 + 8 * i)..];
             var platform = BinaryPrimitives.ReadUInt16BigEndian(rec);
             var encoding = BinaryPrimitives.ReadUInt16BigEndian(rec[2..]);
-            var off = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[4..]);
-            if (off < 0 || off + 4 > cmap.Length) continue;
-            var format = BinaryPrimitives.ReadUInt16BigEndian(cmap[off..]);
-            var unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
-            if (!unicode || (format != 4 && format != 12)) continue;
-            var rank = format == 12 ? 2 : 1;
-            if (rank > bestRank)
-            {
-                bestRank = rank;
-                best = baseOffset + off;
-                bestFormat = format;
-            }
+            var off = BinaryPrimitives.ReadUInt32BigEndian(rec[4..]);
+            if (!(platform == 0 || (platform == 3 && encoding is 1 or 10))) continue;
+            if (off > (uint)cmap.Length - 4) throw new InvalidDataException("font's character subtable lies outside its table");
+            best = baseOffset + (int)off;
         }
         if (best < 0) throw new InvalidDataException("font has no Unicode character map");
         _cmapOffset = best;
-        _cmapFormat = bestFormat;
+        _cmapFormat = BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(best));
     }
 
     /// <summary>Glyph index of a code point; 0 (the missing glyph) when the font does not have it.</summary>
     public int GlyphIndex(int codePoint)
     {
         if (_glyphCache.TryGetValue(codePoint, out var g)) return g;
-        g = _cmapFormat == 12 ? LookupFormat12(codePoint) : LookupFormat4(codePoint);
+        g = _cmapFormat switch
+        {
+            0 => codePoint is >= 0 and < 256 ? _data[_cmapOffset + 6 + codePoint] : 0,
+            4 => LookupFormat4(codePoint),
+            6 => LookupFormat6(codePoint),
+            12 or 13 => LookupFormat12(codePoint),
+            _ => 0,
+        };
         if (g < 0 || g >= Math.Max(1, GlyphCount)) g = 0;
         _glyphCache[codePoint] = g;
         return g;
     }
 
-    public bool HasGlyph(int codePoint) => GlyphIndex(codePoint) != 0;
+    /// <summary>True when the font has the code point and the glyph fits the line it is drawn in.</summary>
+    public bool HasGlyph(int codePoint) => GlyphIndex(codePoint) is var g && g != 0 && GlyphFitsLine(g);
 
     /// <summary>Advance width of a glyph in font units.</summary>
     public int AdvanceUnits(int glyph)
@@ -250,6 +256,14 @@ public sealed class FontFile
         return glyph == 0 ? 0 : (glyph + delta) & 0xFFFF;
     }
 
+    private int LookupFormat6(int cp)
+    {
+        var first = BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(_cmapOffset + 6));
+        var count = BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(_cmapOffset + 8));
+        if (cp < first || cp >= first + count) return 0;
+        return BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(_cmapOffset + 10 + 2 * (cp - first)));
+    }
+
     private int LookupFormat12(int cp)
     {
         var s = _data.AsSpan(_cmapOffset);
@@ -265,7 +279,7 @@ public sealed class FontFile
             var last = BinaryPrimitives.ReadUInt32BigEndian(g[4..]);
             if ((uint)cp < first) hi = mid - 1;
             else if ((uint)cp > last) lo = mid + 1;
-            else return (int)(BinaryPrimitives.ReadUInt32BigEndian(g[8..]) + ((uint)cp - first));
+            else return (int)(BinaryPrimitives.ReadUInt32BigEndian(g[8..]) + (_cmapFormat == 12 ? (uint)cp - first : 0));
         }
         return 0;
     }

@@ -29,6 +29,8 @@ internal static class SyntheticFont
         BinaryPrimitives.WriteUInt16BigEndian(sub, 4);
         BinaryPrimitives.WriteUInt16BigEndian(sub.AsSpan(2), (ushort)sub.Length);
         BinaryPrimitives.WriteUInt16BigEndian(sub.AsSpan(6), 4); // segCountX2
+        BinaryPrimitives.WriteUInt16BigEndian(sub.AsSpan(8), 4); // searchRange, entrySelector and rangeShift of two segments
+        BinaryPrimitives.WriteUInt16BigEndian(sub.AsSpan(10), 1);
         var o = 14;
         BinaryPrimitives.WriteUInt16BigEndian(sub.AsSpan(o), last);
         BinaryPrimitives.WriteUInt16BigEndian(sub.AsSpan(o + 2), 0xFFFF);
