@@ -69,18 +69,24 @@ public partial class GameData : Singleton<GameData>
 
     private static Player? Hero => FarmLogic.Instance.myPlayer;
 
-    // Currencies: the bounds apply to the stored form (the value never goes below 0).
+    // Currencies: the bounds apply to the stored form (the value never goes below 0, and a gain stops at the
+    // largest value an int holds instead of wrapping round to a negative one).
+    private long Plain(int stored) => (long)stored + baseRandom;
+
+    /// <summary>The stored form of a plain amount, the amount kept at most <see cref="int.MaxValue"/>.</summary>
+    private int Stored(long plain) => (int)Math.Clamp(Math.Min(plain, int.MaxValue) - baseRandom, int.MinValue, int.MaxValue);
+
     public int GetGold() => _gold + baseRandom;
 
     public void AddGold(int num)
     {
-        _gold += num;
+        _gold = Stored(Plain(_gold) + num);
         Raise(BattleConfig.GoldChange_event, null);
     }
 
     public void UseGold(int num)
     {
-        _gold = Math.Max(_gold - num, -baseRandom);
+        _gold = Stored(Math.Max(Plain(_gold) - num, 0));
         Raise(BattleConfig.GoldChange_event, null);
     }
 
@@ -88,13 +94,13 @@ public partial class GameData : Singleton<GameData>
 
     public void AddDiamond(int num)
     {
-        _diamond += num;
+        _diamond = Stored(Plain(_diamond) + num);
         Raise(BattleConfig.GoldChange_event, null);
     }
 
     public void UseDiamond(int num)
     {
-        _diamond = Math.Max(_diamond - num, -baseRandom);
+        _diamond = Stored(Math.Max(Plain(_diamond) - num, 0));
         Raise(BattleConfig.GoldChange_event, null);
     }
 
@@ -102,13 +108,13 @@ public partial class GameData : Singleton<GameData>
 
     public void AddBone(int num)
     {
-        _bone += num;
+        _bone = Stored(Plain(_bone) + num);
         Raise(BattleConfig.GoldChange_event, null);
     }
 
     public void UseBone(int num)
     {
-        _bone = Math.Max(_bone - num, -baseRandom);
+        _bone = Stored(Math.Max(Plain(_bone) - num, 0));
         Raise(BattleConfig.GoldChange_event, null);
     }
 
@@ -117,9 +123,16 @@ public partial class GameData : Singleton<GameData>
         get => _axe_gold_num + baseRandom;
         set
         {
-            _axe_gold_num = value - baseRandom;
+            _axe_gold_num = Stored(value);
             Raise(BattleConfig.AxeGoldNum_event, 1);
         }
+    }
+
+    /// <summary>Adds golden-axe uses, stopping at the largest count instead of wrapping round.</summary>
+    public void AddAxeGold(int uses)
+    {
+        _axe_gold_num = Stored(Plain(_axe_gold_num) + uses);
+        Raise(BattleConfig.AxeGoldNum_event, 1);
     }
 
     public int HP

@@ -40,7 +40,7 @@ public class AxeGoldUI : UILogicBase<AxeGoldUI>
     private void Give(int uses)
     {
         if (!_reward.Take(mono)) return;
-        GameData.Instance.Axe_gold_num += uses;
+        GameData.Instance.AddAxeGold(uses);
         Close();
     }
 

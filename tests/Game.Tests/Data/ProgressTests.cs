@@ -46,6 +46,31 @@ public class ProgressTests : DataTestBase
         Assert.Equal(Enumerable.Repeat("1100:-", 7), seen);
     }
 
+    public static TheoryData<string, Action<GameData, int>, Func<GameData, int>, string> Counters() => new()
+    {
+        { "gold", (g, n) => g.AddGold(n), g => g.GetGold(), "1100:-" },
+        { "diamonds", (g, n) => g.AddDiamond(n), g => g.GetDiamond(), "1100:-" },
+        { "bones", (g, n) => g.AddBone(n), g => g.GetBone(), "1100:-" },
+        { "golden axes", (g, n) => g.AddAxeGold(n), g => g.Axe_gold_num, "1103:1" },
+        { "gold spent at a negative price", (g, n) => g.UseGold(-n), g => g.GetGold(), "1100:-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counters))]
+    public void ACounterStopsAtTheLargestValueInsteadOfWrappingNegative(string what, Action<GameData, int> add, Func<GameData, int> read, string evt)
+    {
+        Game.Init();
+        add(Game, int.MaxValue - 5);
+        Assert.Equal(int.MaxValue - 5, read(Game));
+        var seen = RecordEvents();
+        add(Game, 10);
+        Assert.Equal(int.MaxValue, read(Game));
+        add(Game, int.MaxValue);
+        Assert.Equal(int.MaxValue, read(Game));
+        Assert.Equal(new[] { evt, evt }, seen);
+        Assert.False(string.IsNullOrEmpty(what));
+    }
+
     [Theory]
     [InlineData(10, 5, 12, "1102:5")]
     [InlineData(1, -3, 0, "1102:3")]
