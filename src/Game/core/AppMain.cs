@@ -31,6 +31,7 @@ public class AppMain : Behaviour
     protected override void Start()
     {
         Application.TargetFrameRate = 30;
+        Game.Data.DataHousekeeping.Run();
         MainGame.Instance.OnStart(GameObject, this);
         TimerManager.Instance.Init();
     }

@@ -15,6 +15,9 @@ public partial class GameData
     /// <summary>Suffix of the previous save, kept by every write.</summary>
     public const string BackupSuffix = ".bak";
 
+    /// <summary>What a rejected file's name gets before its time stamp.</summary>
+    public const string RejectedInfix = ".rejected-";
+
     /// <summary>Largest save file read; no real save comes near it.</summary>
     public const int MaxSaveBytes = 4 * 1024 * 1024;
 
@@ -72,18 +75,20 @@ public partial class GameData
         return ((int)tile.X, (int)tile.Y);
     }
 
-    internal bool SaveTo(string path)
+    /// <summary>Writes the save; <paramref name="rotate"/> keeps the file it replaces as the backup.</summary>
+    internal bool SaveTo(string path, bool rotate = true)
     {
         try
         {
             var bytes = SaveBytes();
-            SafeFile.WriteReplacing(path, bytes, path + BackupSuffix);
+            SafeFile.WriteReplacing(path, bytes, rotate ? path + BackupSuffix : null);
             Debug.LogError("save");
             return true;
         }
         catch (Exception e)
         {
             Debug.LogError("save failed: " + e.Message);
+            SaveFailed(path);
             return false;
         }
     }
@@ -91,6 +96,7 @@ public partial class GameData
     internal void LoadFrom(string path)
     {
         var backup = path + BackupSuffix;
+        var setAside = new List<string>();
         foreach (var candidate in new[] { path, backup })
         {
             if (!File.Exists(candidate)) continue;
@@ -102,39 +108,59 @@ public partial class GameData
             catch (Exception e)
             {
                 Debug.LogError("save file " + candidate + " unreadable: " + e.Message);
-                MoveAside(candidate);
+                setAside.Add(MoveAside(candidate));
                 continue;
             }
-            if (SaveRecord.TryParse(bytes, out var record, out var reason))
+            if (TryLoadBytes(bytes, out var fault))
             {
-                Commit(record!);
                 if (candidate == backup)
                 {
                     Debug.LogError("save file restored from its backup");
-                    SaveTo(path);
+                    // The backup stays as it is until the next save succeeds: the restored file is written beside it,
+                    // never rotated over it.
+                    SaveTo(path, rotate: false);
                 }
+                if (setAside.Count > 0) Tell(new SaveNotice(SaveNoticeKind.BackupUsed, string.Join(", ", setAside)));
                 Debug.LogError("load");
                 return;
             }
-            Debug.LogError("save file " + candidate + " rejected: " + reason);
-            MoveAside(candidate);
+            Debug.LogError("save file " + candidate + " rejected: " + fault);
+            setAside.Add(MoveAside(candidate));
         }
         Debug.LogError("no readable save file: starting a new game");
         Init();
+        if (setAside.Count > 0) Tell(new SaveNotice(SaveNoticeKind.NewGame, string.Join(", ", setAside)));
     }
 
-    /// <summary>Renames a rejected file so that no later save overwrites it.</summary>
-    private static void MoveAside(string file)
+    /// <summary>
+    /// Takes a whole save into the game when it parses and is plausible; otherwise changes nothing and gives the
+    /// reason in <paramref name="fault"/>.
+    /// </summary>
+    internal bool TryLoadBytes(byte[] bytes, out string? fault)
+    {
+        if (!SaveRecord.TryParse(bytes, out var record, out var reason)) fault = reason;
+        else fault = record!.FindFault();
+        if (fault != null) return false;
+        Commit(record!);
+        return true;
+    }
+
+    /// <summary>Renames a rejected file so that no later save overwrites it; gives the name it is kept under.</summary>
+    private static string MoveAside(string file)
     {
         try
         {
-            var target = file + ".rejected-" + WallClock.UtcNow.ToString("yyyyMMddHHmmss") + "-" + Guid.NewGuid().ToString("N")[..8];
+            var target = file + RejectedInfix + WallClock.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture) +
+                         "-" + Guid.NewGuid().ToString("N")[..8];
             File.Move(file, target);
             Debug.LogError("rejected save file kept as " + target);
+            DataHousekeeping.KeepNewestRejected(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            return Path.GetFileName(target);
         }
         catch (Exception e)
         {
             Debug.LogError("could not move the rejected save file aside: " + e.Message);
+            return Path.GetFileName(file);
         }
     }
 
@@ -166,8 +192,16 @@ public partial class GameData
         _axe_gold_num = r.AxeGoldNum;
         NpcDataList.Clear();
         NpcDataList.AddRange(r.Talks);
-        herox = r.HeroX;
-        heroy = r.HeroY;
+        if (r.IsWalkable(r.HeroX, r.HeroY))
+        {
+            (herox, heroy) = (r.HeroX, r.HeroY);
+        }
+        else
+        {
+            (herox, heroy) = r.StartCell();
+            Debug.LogError("save file hero cell (" + r.HeroX + ", " + r.HeroY + ") is not on the farm's land: the hero starts on (" +
+                           herox + ", " + heroy + ")");
+        }
         var map = MapManager.Instance;
         map.TileDataList.Clear();
         map.TileDataList.AddRange(r.Blocks);
@@ -176,7 +210,7 @@ public partial class GameData
 }
 
 /// <summary>A save file parsed in full, before anything of it is taken into the game.</summary>
-internal sealed class SaveRecord
+internal sealed partial class SaveRecord
 {
     public int BaseRandom, Diamond, Gold, Bone;
     public readonly List<ItemData> Items = new();
@@ -187,7 +221,8 @@ internal sealed class SaveRecord
 
     /// <summary>
     /// Parses a whole save. Rejects a file that is too short, ends early, or has a negative count or a count larger
-    /// than the bytes left could hold. Bytes after the last block (the tail of an older, longer save) are ignored.
+    /// than the bytes left could hold. Bytes after the last block (the tail of an older, longer save) are not part
+    /// of the save; a whole block record there is kept aside for <see cref="FindFault"/>.
     /// </summary>
     public static bool TryParse(byte[] bytes, out SaveRecord? record, out string reason)
     {
@@ -244,6 +279,7 @@ internal sealed class SaveRecord
             var blocks = Count("block", TileMapInfo.RecordSize, 0);
             for (var i = 0; i < blocks; i++)
                 r.Blocks.Add(TileMapInfo.Read(br));
+            if (Left() >= TileMapInfo.RecordSize) r.NextBlock = TileMapInfo.Read(br);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {

@@ -93,8 +93,24 @@ public class MainUI : UILogicBase<MainUI>
         UpdateAxe(null);
     }
 
-    /// <summary>The panel's per-frame step: ticks the farm.</summary>
-    public void Update() => FarmLogic.Instance.Update();
+    /// <summary>The panel's per-frame step: ticks the farm and tells the player what became of the save file.</summary>
+    public void Update()
+    {
+        FarmLogic.Instance.Update();
+        ShowSaveNotices();
+    }
+
+    /// <summary>Pops the save file's pending lines once the loading screen has gone and the pop-up layer is up.</summary>
+    public void ShowSaveNotices()
+    {
+        var pop = PopWordUI.Instance;
+        if (!pop.IsBound || PanelManager.Instance.openListPanel.Contains(UILogicManager.GetUIName(EUILogicType.LoadingUI))) return;
+        while (GameData.Instance.TryTakeNotice(out var notice))
+        {
+            Debug.Log("told the player: " + notice.Kind + " " + notice.Detail);
+            pop.Pop(notice.Text(), Color.Red);
+        }
+    }
 
     /// <summary>The panel was destroyed: the handlers go. The panel references stay, so a later close still names it.</summary>
     public override void Destroy()

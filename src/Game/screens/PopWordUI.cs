@@ -40,12 +40,15 @@ public class PopWordUI : UILogicBase<PopWordUI>
     /// <summary>The layer's panel was destroyed: the template goes with it.</summary>
     public override void Destroy() => itemObj = null;
 
+    /// <summary>Whether the layer is bound, so that a popped line is shown rather than dropped.</summary>
+    public bool IsBound => EngineObject.Alive(itemObj) && EngineObject.Alive(gameObject);
+
     public void Pop(string text) => Pop(text, Color.White);
 
     /// <summary>Shows a rising line; before the layer is bound the text is dropped and the layer is opened.</summary>
     public void Pop(string text, Color colour)
     {
-        if (!EngineObject.Alive(itemObj) || !EngineObject.Alive(gameObject))
+        if (!IsBound)
         {
             Open();
             return;

@@ -16,6 +16,8 @@ public abstract class DataTestBase : IDisposable
         GameData.ResetInstance();
         MapManager.ResetInstance();
         FarmLogic.ResetInstance();
+        // A save is checked against the shipped block templates.
+        Engine.Resources.Root = GameReset.RepoAssets();
         Folder = Path.Combine(Path.GetTempPath(), "sprout-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
     }

@@ -85,7 +85,7 @@ public class SaveFileTests : DataTestBase
         MapManager.Instance.TileDataList.Add(new TileMapInfo { ID = 14, UID = 25, LastCreateTime = 12345 });
         World.Create();
         var hero = new Player(1) { RootTrans = new GameObject("player").Transform };
-        hero.RootTrans.LocalPosition = new System.Numerics.Vector3(64 * 20 + 10, -(64 * 21 + 3), 0);
+        hero.RootTrans.LocalPosition = new System.Numerics.Vector3(64 * 31 + 10, -(64 * 21 + 3), 0); // on the second block's land
         FarmLogic.Instance.myPlayer = hero;
         Assert.True(Game.SaveTo(PathOf));
         var saved = File.ReadAllBytes(PathOf);
@@ -98,7 +98,7 @@ public class SaveFileTests : DataTestBase
         Assert.Equal((321, 77, 7, 150, 2, 4), (Game.baseRandom, Game.GetGold(), Game.HP, Game.TiLi, Game.HairIndex, Game.Axe_gold_num));
         Assert.Equal(new[] { (1, 3, 10, false), (5, 1, 11, true) }, Game.ItemList.Select(i => (i.ID, i.GetNum(), i.UID, i.bEquip)));
         Assert.All(Game.ItemList, i => Assert.NotNull(i.Config));
-        Assert.Equal((12, 20, 21), (Game.itemUIDIndex, Game.herox, Game.heroy));
+        Assert.Equal((12, 31, 21), (Game.itemUIDIndex, Game.herox, Game.heroy));
         Assert.Equal((100, 3), (Game.NpcDataList.Single().ID, Game.NpcDataList.Single().TalkNum));
         Assert.Equal(new[] { (1, 24, 0), (14, 25, 12345) }, MapManager.Instance.TileDataList.Select(b => (b.ID, b.UID, b.LastCreateTime)));
         Assert.False(Game.bShowChoiceHero);

@@ -18,7 +18,7 @@ public sealed class FarmScreenFixture : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "sprout-farmscreen-" + Guid.NewGuid().ToString("N"));
     private readonly string? _savedLanguage = Environment.GetEnvironmentVariable(Application.LanguageVariable);
 
-    public FarmScreenFixture(int storedLanguage = 0, bool chooseLook = true, int savedGold = -1)
+    public FarmScreenFixture(int storedLanguage = 0, bool chooseLook = true, int savedGold = -1, byte[]? saveFile = null)
     {
         Host = new HeadlessHost();
         Resources.Root = RepoAssets();
@@ -48,6 +48,12 @@ public sealed class FarmScreenFixture : IDisposable
             GameEventMgr.ResetInstance();
             chooseLook = false;
         }
+        if (saveFile != null)
+        {
+            // The save file as it lies on the disk, damaged or not.
+            Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+            File.WriteAllBytes(SavePath, saveFile);
+        }
         GameScenes.Setup(Host.World);
         if (!Host.StepUntil(() => EngineObject.Alive(MainUI.Instance.mono), 200))
             throw new InvalidOperationException("the farm screen never bound");
@@ -75,6 +81,12 @@ public sealed class FarmScreenFixture : IDisposable
 
     public T Widget<T>(string path) where T : Component =>
         Child(path).GetComponent<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " on " + path);
+
+    /// <summary>Text of the rising pop-up lines shown now.</summary>
+    public static List<string> PoppedLines() =>
+        GameObject.Find("UIRoot_uipkg/Camera/UITips/PopWordUI")?.Transform.Children
+            .Where(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item", StringComparison.Ordinal))
+            .Select(c => c.GameObject.GetComponent<Engine.UI.UILabel>()!.Text).ToList() ?? new List<string>();
 
     public static string SavePath => FilePath.GetDataFilePath(GameData.Instance.FileName, false);
 

@@ -247,6 +247,51 @@ public class MainUITests
     }
 
     [Fact]
+    public void A_damaged_save_is_kept_aside_and_the_farm_screen_says_so_once_it_is_up()
+    {
+        using var f = new FarmScreenFixture(chooseLook: false, saveFile: new byte[] { 1, 2, 3 });
+        var rejected = Directory.GetFiles(Path.GetDirectoryName(FarmScreenFixture.SavePath)!, "gamedata2_.rejected-*");
+        var name = Path.GetFileName(Assert.Single(rejected));
+        f.Host.Step();
+        Assert.Equal(new[] { "存档已损坏，已另存为 " + name + "，已开始新游戏。" }, FarmScreenFixture.PoppedLines());
+        Assert.True(f.Host.StepUntil(() => EngineObject.Alive(ChoiceHeroUI.Instance.mono), 20)); // a new game, played on
+        f.Host.StepSeconds(5);
+        Assert.Empty(FarmScreenFixture.PoppedLines()); // told once
+        Assert.Empty(f.Host.Logged(LogType.Exception));
+    }
+
+    [Fact]
+    public void A_save_that_fails_on_focus_loss_pops_its_folder_at_most_once_a_minute_and_the_farm_plays_on()
+    {
+        using var f = new FarmScreenFixture();
+        var clock = f.Host.UseManualClock(new DateTime(2026, 5, 1, 9, 0, 0));
+        File.Delete(FarmScreenFixture.SavePath);
+        Directory.CreateDirectory(FarmScreenFixture.SavePath); // the save's name is taken by a folder
+        var folder = Path.GetDirectoryName(Path.GetFullPath(FarmScreenFixture.SavePath))!;
+        var line = "游戏无法保存，请检查文件夹：" + folder;
+
+        f.Host.Platform.Focus(false);
+        f.Host.Step();
+        f.Host.Platform.Focus(true);
+        f.Host.Step();
+        Assert.Equal(new[] { line }, FarmScreenFixture.PoppedLines());
+        f.Host.StepSeconds(5);
+        clock.Advance(TimeSpan.FromSeconds(30));
+        f.Host.Platform.Focus(false);
+        f.Host.Step();
+        f.Host.Platform.Focus(true);
+        f.Host.Step();
+        Assert.Empty(FarmScreenFixture.PoppedLines());
+        clock.Advance(TimeSpan.FromSeconds(30));
+        MainUI.Instance.Onpause();
+        f.Host.Step();
+        Assert.Equal(new[] { line }, FarmScreenFixture.PoppedLines());
+        Assert.Equal(3, f.Host.Logged(LogType.Error).Count(l => l.StartsWith("save failed: ")));
+        Assert.True(EngineObject.Alive(MainUI.Instance.mono));
+        Assert.Empty(f.Host.Logged(LogType.Exception));
+    }
+
+    [Fact]
     public void Labels_are_shown_in_the_stored_language_and_the_hud_draws_from_the_ui_atlas()
     {
         using var f = new FarmScreenFixture(storedLanguage: 3);
