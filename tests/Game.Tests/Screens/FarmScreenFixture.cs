@@ -36,6 +36,8 @@ public sealed class FarmScreenFixture : IDisposable
         Joystick.ClearEvents();
         Language.Type = 1;
         Language.changList.Clear();
+        // The farm's dice (what the first block is topped up with, where) roll the same in every run.
+        BattleFuncion.SetRandomSeed(7);
         if (savedGold >= 0)
         {
             // A run played before: a save with that much gold.
