@@ -28,6 +28,8 @@ public sealed class FarmScreenFixture : IDisposable
         Prefs.DeleteAll();
         if (storedLanguage != 0) Prefs.SetInt("Language", storedLanguage);
         GameReset.Managers();
+        // The farm's random items come from the battle generator: a fixed seed gives every run the same farm.
+        Game.Core.BattleFuncion.SetRandomSeed(2026);
         MapUI.ResetInstance();
         BagUI.ResetInstance();
         ChoiceHeroUI.ResetInstance();

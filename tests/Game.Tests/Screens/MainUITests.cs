@@ -99,6 +99,8 @@ public class MainUITests
     public void Spent_stamina_moves_the_bar_at_once_and_a_gain_lights_the_highlight_then_the_bar_climbs()
     {
         using var f = new FarmScreenFixture();
+        // Nothing within the hero's reach: its own work would spend stamina between the steps.
+        Game.Farm.FarmLogic.Instance.Clear();
         var ui = MainUI.Instance;
         GameData.Instance.TiLiDec(50);
         Assert.Equal(0.75f, ui.slider!.Value, 4);
