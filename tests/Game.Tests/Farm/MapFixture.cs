@@ -17,6 +17,8 @@ public sealed class MapFixture : IDisposable
         MapManager.ResetInstance();
         LoadMapLogic.ResetInstance();
         FarmLogic.ResetInstance();
+        // No tables: a test before this one may have loaded them, and a fish of a known kind swims otherwise.
+        Game.Data.DataManager.ResetInstance();
         BattleFuncion.SetRandomSeed(1234);
         if (scene) GameScenes.BuildMain();
     }

@@ -20,6 +20,9 @@ public sealed class RegrowthTests : IDisposable
 
     private FarmLogic Farm => _f.Farm;
 
+    /// <summary>Not an item: makes the cell water.</summary>
+    internal const int Water = -100;
+
     /// <summary>Owns one block of plain ground at <paramref name="slot"/> with item codes at local cells.</summary>
     internal static void Block(int slot, params (int Lc, int Lr, int Code)[] items) => Blocks((slot, items));
 
@@ -33,7 +36,9 @@ public sealed class RegrowthTests : IDisposable
             for (var r = 0; r < 6; r++)
             for (var c = 0; c < 7; c++)
                 grid[r, c] = 1;
-            foreach (var (lc, lr, code) in items) grid[6 + lr, lc] = code;
+            foreach (var (lc, lr, code) in items)
+                if (code == Water) grid[lr, lc] = 0;
+                else grid[6 + lr, lc] = code;
             map.TileDataList.Add(new TileMapInfo(1, slot) { tileData = grid });
         }
         map.LoadMapData();
@@ -146,7 +151,8 @@ public sealed class BlockSwapTests : IDisposable
     [Fact]
     public void Trees_skeletons_animals_and_fish_move_with_their_block()
     {
-        RegrowthTests.Blocks((10, []), (30, []));
+        // The fish's cell and the one above it are water.
+        RegrowthTests.Blocks((10, [(4, 0, RegrowthTests.Water), (4, 1, RegrowthTests.Water)]), (30, []));
         _f.Hero(26, 24); // the swap needs the hero standing on some block
         // Local cells (1..4, 1) of block 10 (row 1, column 3): map cells (24..27, 9).
         var tree = Put(new Tree(1, 10), 24, 9, Farm.MapItemList);
