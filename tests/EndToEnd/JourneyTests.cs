@@ -121,9 +121,14 @@ public class JourneyTests(ITestOutputHelper output)
         }
         var chinese = Caption("{\"Language\": 1}", "chinese");
         var english = Caption("{\"Language\": 3}", "english");
-        Assert.True(chinese.Difference(english, SettingsCaption) > 10,
-            $"the settings caption differs between Chinese and English ({chinese.Path}, {english.Path})");
-        Assert.True(english.Contrast(SettingsCaption) > 20, "the English caption is written, not left out");
+        // The settings caption may have a tree of the island behind it; the map's stands on open sea.
+        foreach (var (caption, name) in new[] { (SettingsCaption, "settings"), (MapCaption, "map") })
+        {
+            var apart = chinese.Difference(english, caption);
+            output.WriteLine($"{name} caption: {apart:0.0} apart");
+            Assert.True(apart > 10, $"the {name} caption differs between Chinese and English ({chinese.Path}, {english.Path})");
+            Assert.True(english.Contrast(caption) > 20, $"the English {name} caption is written, not left out");
+        }
     }
 
     [WindowTheory]

@@ -21,6 +21,7 @@ internal static class Places
     public static readonly (double X, double Y) SettingsButton = (660, 147);
     public static readonly Area SettingsCaption = new(630, 178, 60, 26);
     public static readonly (double X, double Y) MapButton = (636, 1033);
+    public static readonly Area MapCaption = new(612, 1072, 50, 26);
     public static readonly (double X, double Y) BagButton = (636, 1187);
     // The faces of the map and bag buttons (the sea around them moves).
     public static readonly Area MapIcon = Area.Around(636, 1022, 22);
