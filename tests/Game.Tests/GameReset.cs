@@ -1,13 +1,26 @@
+using System.Reflection;
 using Game.Core;
-using Game.Data;
-using Game.Farm;
-using Game.Screens;
+using Game.UI;
 
 namespace Game.Tests;
 
-/// <summary>What the fixtures share: the shipped resource store's folder and the resets of the game's singletons.</summary>
+/// <summary>What the fixtures share: the shipped resource store's folder and the one reset of the game's shared state.</summary>
 internal static class GameReset
 {
+    /// <summary>The seed of the shared random generator at the start of every test (a fixture may seed it again).</summary>
+    public const int RandomSeed = 1;
+
+    /// <summary>The reset of every one-of-a-kind manager of the game, found once from the classes themselves.</summary>
+    private static readonly Action[] ManagerResets = typeof(Singleton<>).Assembly.GetTypes()
+        .Where(t => !t.IsAbstract && t.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(Singleton<>))
+        .OrderBy(t => t.FullName, StringComparer.Ordinal)
+        .Select(t => t.BaseType!.GetMethod("ResetInstance", BindingFlags.NonPublic | BindingFlags.Static)!)
+        .Select(m => (Action)(() => m.Invoke(null, null)))
+        .ToArray();
+
+    /// <summary>How many managers <see cref="All"/> resets.</summary>
+    public static int ManagerCount => ManagerResets.Length;
+
     /// <summary>The committed assets folder next to the solution file above the test folder.</summary>
     public static string RepoAssets()
     {
@@ -16,30 +29,15 @@ internal static class GameReset
         throw new DirectoryNotFoundException("assets");
     }
 
-    /// <summary>Forgets the event hub, the tables, the save data and the farm.</summary>
-    public static void GameState()
+    /// <summary>
+    /// A fresh run in this process: every manager and every screen's logic object is made anew on its next use, the
+    /// screen registry is refilled, and the shared random generator starts from <see cref="RandomSeed"/>, so a farm
+    /// laid out by chance comes out the same in every run and in any selection of tests.
+    /// </summary>
+    public static void All()
     {
-        GameEventMgr.ResetInstance();
-        DataManager.ResetInstance();
-        GameData.ResetInstance();
-        MapManager.ResetInstance();
-        FarmLogic.ResetInstance();
-    }
-
-    /// <summary>Forgets every manager the start-up builds, the game state and the start-up's own screens.</summary>
-    public static void Managers()
-    {
-        MainGame.ResetInstance();
-        GameManager.ResetInstance();
-        SceneManager.ResetInstance();
-        TimerManager.ResetInstance();
-        AssetManager.ResetInstance();
-        ResourceManager.ResetInstance();
-        DependResourceManager.ResetInstance();
-        GameState();
-        MainUI.ResetInstance();
-        LoadingUI.ResetInstance();
-        PopWordUI.ResetInstance();
-        WaitLoadingUI.ResetInstance();
+        foreach (var reset in ManagerResets) reset();
+        UILogicBase.ResetAllInstances();
+        BattleFuncion.SetRandomSeed(RandomSeed);
     }
 }

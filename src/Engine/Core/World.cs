@@ -359,6 +359,11 @@ public sealed class World
                 RequestDestroy(obj, 0);
             }
         }
+        RunPendingDestruction();
+    }
+
+    private void RunPendingDestruction()
+    {
         // Destroy notices may destroy more objects; those go in the same pass.
         while (_pendingDestroy.Count > 0)
         {
@@ -372,6 +377,24 @@ public sealed class World
             _pendingStart.RemoveAll(static b => !b.IsAlive);
             _needsCompaction = false;
         }
+    }
+
+    /// <summary>
+    /// Tears the world down at once: every root object (of every scene, the persistent ones too) is destroyed with the
+    /// usual disable and destroy notices, newest first, and so is whatever those notices create or ask to destroy.
+    /// Timed destructions are dropped and the input steps removed. For a host that is done with its world.
+    /// </summary>
+    public void DestroyAll()
+    {
+        // A destroy notice may make a new root (a manager that adds itself on demand); a few passes catch those.
+        for (var pass = 0; pass < 4 && _roots.Count > 0; pass++)
+        {
+            var roots = _roots.ToArray();
+            for (var i = roots.Length - 1; i >= 0; i--) DestroyNow(roots[i]);
+            RunPendingDestruction();
+        }
+        _timedDestroy.Clear();
+        InputSteps.Clear();
     }
 
     internal void DestroyNow(EngineObject? obj)

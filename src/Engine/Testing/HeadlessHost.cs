@@ -3,7 +3,8 @@ namespace Engine.Testing;
 /// <summary>
 /// A window-less host for tests: a fresh <see cref="World"/> with a <see cref="FakePlatform"/>, a log capture and a
 /// fixed frame delta. Frames are stepped by hand, so every timer, routine and delayed call runs at an exact time.
-/// Use one host per test and dispose it (the log capture is removed, a replaced wall clock is restored).
+/// Use one host per test and dispose it (its world is torn down, the log capture removed, a replaced wall clock
+/// restored).
 /// <code>
 /// using var host = new HeadlessHost();                    // a fresh current World, 1/32 s per frame
 /// host.Scene("Boot", 0, _ => new GameObject("AppMain").AddComponent&lt;AppMain&gt;()).Load("Boot");
@@ -103,8 +104,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Messages of the given type logged so far.</summary>
     public string[] Logged(LogType type) => Log.OfType(type).ToArray();
 
+    /// <summary>Destroys every object of the world (their destroy notices still reach the log), then detaches the log.</summary>
     public void Dispose()
     {
+        World.DestroyAll();
         Log.Dispose();
         if (_savedClock != null) WallClock.Current = _savedClock;
         _savedClock = null;

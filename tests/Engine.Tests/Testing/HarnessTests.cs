@@ -76,4 +76,38 @@ public class HarnessTests
         Assert.Equal(8, host.FrameCount);
         Assert.False(host.StepUntil(() => false, maxFrames: 3));
     }
+
+    [Fact]
+    public void DisposingTheHostTearsItsWorldDown()
+    {
+        var log = new CallLog();
+        GameObject kept, child, inactive, late = null!;
+        var host = new HeadlessHost();
+        kept = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        Recorder.Add(kept, log, "K");
+        var root = new GameObject("root");
+        child = new GameObject("child");
+        child.Transform.SetParent(root.Transform);
+        Recorder.Add(child, log, "C", (_, call) =>
+        {
+            // A destroy notice that makes a new object (a manager adding itself on demand) does not outlive the world.
+            if (call == "OnDestroy") late = new GameObject("late");
+        });
+        inactive = new GameObject("inactive");
+        inactive.SetActive(false);
+        Recorder.Add(inactive, log, "I");
+        var timed = new GameObject("timed");
+        EngineObject.Destroy(timed, 5f);
+        host.Step();
+        log.Clear();
+
+        host.Dispose();
+
+        Assert.Equal("C.OnDisable, C.OnDestroy, K.OnDisable, K.OnDestroy", log.ToString());
+        Assert.All(new[] { kept, root, child, inactive, timed, late }, go => Assert.False(go.IsAlive));
+        Assert.Empty(host.World.Roots);
+        Assert.Equal(0, host.World.BehaviourCount);
+        Assert.Empty(host.World.InputSteps);
+    }
 }

@@ -17,10 +17,8 @@ public sealed class CoreFixture : IDisposable
         Directory.CreateDirectory(Path.Combine(Folder, "data"));
         Resources.Root = Path.Combine(Folder, "store");
         Application.SetPersistentDataPathForTests(Path.Combine(Folder, "data"));
-        AssetManager.ResetInstance();
-        ResourceManager.ResetInstance();
-        DependResourceManager.ResetInstance();
-        TimerManager.ResetInstance().Init();
+        GameReset.All();
+        TimerManager.Instance.Init();
     }
 
     public World World { get; }
@@ -51,6 +49,7 @@ public sealed class CoreFixture : IDisposable
 
     public void Dispose()
     {
+        World.DestroyAll();
         Log.Dispose();
         Application.SetPersistentDataPathForTests(null);
         Resources.Root = _savedRoot; // the next test finds the store it had, not this deleted folder

@@ -35,8 +35,7 @@ public sealed class StartupTests : IDisposable
         Environment.SetEnvironmentVariable(Application.LanguageVariable, "English");
         Prefs.DeleteAll();
 
-        GameReset.Managers();
-        UILogicManager.Reset();
+        GameReset.All();
         Language.Type = 1;
         Language.changList.Clear();
         GameScenes.Setup(_host.World);

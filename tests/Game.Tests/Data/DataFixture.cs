@@ -11,11 +11,7 @@ public abstract class DataTestBase : IDisposable
 
     protected DataTestBase()
     {
-        GameEventMgr.ResetInstance();
-        DataManager.ResetInstance();
-        GameData.ResetInstance();
-        MapManager.ResetInstance();
-        FarmLogic.ResetInstance();
+        GameReset.All();
         // A save is checked against the shipped block templates.
         Engine.Resources.Root = GameReset.RepoAssets();
         Folder = Path.Combine(Path.GetTempPath(), "sprout-data-" + Guid.NewGuid().ToString("N"));

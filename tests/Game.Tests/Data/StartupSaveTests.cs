@@ -17,10 +17,6 @@ public sealed class StartupSaveTests : IDisposable
     public StartupSaveTests()
     {
         Resources.Root = GameReset.RepoAssets();
-        GameReset.GameState();
-        MainUI.ResetInstance();
-        PopWordUI.ResetInstance();
-        UILogicManager.Reset();
         Language.Type = 1;
         _ = new GameObject("AppMain");
     }

@@ -14,7 +14,6 @@ public class StartupTablesTests : IDisposable
     public StartupTablesTests()
     {
         Resources.Root = GameReset.RepoAssets();
-        GameReset.GameState();
     }
 
     public void Dispose() => _core.Dispose();

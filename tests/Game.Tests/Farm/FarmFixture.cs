@@ -20,9 +20,6 @@ public sealed class FarmFixture : IDisposable
         Core = new CoreFixture();
         Resources.Root = GameReset.RepoAssets();
         ComponentRegistry.RegisterAssembly(typeof(FarmLogic).Assembly);
-        GameReset.GameState();
-        MainUI.ResetInstance();
-        UILogicManager.Reset();
         Joystick.ClearEvents();
         GameCamera.Instance = null;
         DataManager.Instance.LoadAllData(null);

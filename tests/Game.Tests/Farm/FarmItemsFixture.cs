@@ -19,7 +19,6 @@ public sealed class FarmItemsFixture : IDisposable
     {
         Core = new CoreFixture();
         Resources.Root = GameReset.RepoAssets();
-        GameReset.GameState();
         BattleFuncion.SetRandomSeed(12345);
 
         DataManager.Instance.LoadAllData(null);
@@ -101,8 +100,6 @@ public sealed class FarmItemsFixture : IDisposable
 
     public void Dispose()
     {
-        FarmLogic.ResetInstance();
-        MapManager.ResetInstance();
         Core.Dispose();
     }
 }

@@ -14,11 +14,6 @@ public sealed class MapFixture : IDisposable
     {
         Core = new CoreFixture();
         Resources.Root = AssetsRoot();
-        MapManager.ResetInstance();
-        LoadMapLogic.ResetInstance();
-        FarmLogic.ResetInstance();
-        // No tables: a test before this one may have loaded them, and a fish of a known kind swims otherwise.
-        Game.Data.DataManager.ResetInstance();
         BattleFuncion.SetRandomSeed(1234);
         if (scene) GameScenes.BuildMain();
     }

@@ -15,14 +15,12 @@ public sealed class NetFixture : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "sprout-net-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Application.SetPersistentDataPathForTests(Folder);
-        TimerManager.ResetInstance().Init();
+        GameReset.All();
+        TimerManager.Instance.Init();
         Game.Net.DownLoadHelper.ForgetInstance();
         Game.Net.HttpService.ForgetInstance();
         Game.Net.HttpHelpMono.ForgetInstance();
         Game.Net.LocalPushManager.ForgetInstance();
-        Game.Net.UpdateManager.ResetInstance();
-        Game.Net.UpdataDataManger.ResetInstance();
-        Game.Net.ClientSession.ResetInstance();
     }
 
     public World World { get; }

@@ -26,8 +26,6 @@ public sealed class FarmPopupFixture : IDisposable
         _ui.World.Platform = _platform;
         Resources.Root = FarmScreenAssets();
         ComponentRegistry.RegisterAssembly(typeof(HeroSpriteAnimation).Assembly);
-        GameReset.GameState();
-        ResetScreens();
         BattleFuncion.SetRandomSeed(7);
         Language.Type = 1;
         DataManager.Instance.LoadAllData(null);
@@ -48,19 +46,6 @@ public sealed class FarmPopupFixture : IDisposable
     public AdManager Ads { get; }
     public TavrelSDK Bridge { get; }
     public static GameData Data => GameData.Instance;
-
-    private static void ResetScreens()
-    {
-        MainUI.ResetInstance();
-        PopWordUI.ResetInstance();
-        AxeGoldUI.ResetInstance();
-        QianDaiUI.ResetInstance();
-        DieUI.ResetInstance();
-        NpcTalkUI.ResetInstance();
-        BuySeedUI.ResetInstance();
-        ChangeUI.ResetInstance();
-        UILogicManager.Reset();
-    }
 
     public static string FarmScreenAssets() => GameReset.RepoAssets();
 
@@ -116,9 +101,6 @@ public sealed class FarmPopupFixture : IDisposable
     public void Dispose()
     {
         RewardVideoSdk.Current = _savedSdk;
-        ResetScreens();
-        FarmLogic.ResetInstance();
-        MapManager.ResetInstance();
         _ui.Dispose();
     }
 }

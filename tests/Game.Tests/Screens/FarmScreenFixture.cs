@@ -27,14 +27,7 @@ public sealed class FarmScreenFixture : IDisposable
         Environment.SetEnvironmentVariable(Application.LanguageVariable, "ChineseSimplified");
         Prefs.DeleteAll();
         if (storedLanguage != 0) Prefs.SetInt("Language", storedLanguage);
-        GameReset.Managers();
-        // The farm's random items come from the battle generator: a fixed seed gives every run the same farm.
-        Game.Core.BattleFuncion.SetRandomSeed(2026);
-        MapUI.ResetInstance();
-        BagUI.ResetInstance();
-        ChoiceHeroUI.ResetInstance();
-        GameSetUI.ResetInstance();
-        UILogicManager.Reset();
+        GameReset.All();
         Joystick.ClearEvents();
         Language.Type = 1;
         Language.changList.Clear();

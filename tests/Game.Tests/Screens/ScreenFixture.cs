@@ -24,8 +24,6 @@ public sealed class ScreenFixture : IDisposable
         Resources.Root = RepoAssets();
         ComponentRegistry.RegisterAssembly(typeof(UILogicBase).Assembly);
         Prefs.DeleteAll();
-        GameReset.GameState();
-        ResetScreens();
         Language.Type = 1;
         Language.changList.Clear();
         var loaded = false;
@@ -40,22 +38,6 @@ public sealed class ScreenFixture : IDisposable
     public FakePlatform Platform { get; } = new();
     public UICamera Camera { get; }
     public LogCapture Log => Ui.Log;
-
-    public static void ResetScreens()
-    {
-        ChoiceHeroUI.ResetInstance();
-        LoginUI.ResetInstance();
-        GameSetUI.ResetInstance();
-        EmailUI.ResetInstance();
-        AboutUI.ResetInstance();
-        MessageBoxUI.ResetInstance();
-        WaitLoadingUI.ResetInstance();
-        GMUI.ResetInstance();
-        ChangeDayEffectUI.ResetInstance();
-        PopWordUI.ResetInstance();
-        MainUI.ResetInstance();
-        UILogicManager.Reset();
-    }
 
     public void Frame(int count = 1) => Ui.Frame(count);
 
@@ -113,7 +95,6 @@ public sealed class ScreenFixture : IDisposable
 
     public void Dispose()
     {
-        ResetScreens();
         Prefs.DeleteAll();
         Language.Type = 1;
         Language.changList.Clear();
