@@ -102,6 +102,21 @@ public sealed class World
     /// <summary>True once the quit notice went out; the host stops after the frame.</summary>
     public bool QuitSent => _quitSent;
 
+    private readonly Dictionary<Type, object> _states = new();
+
+    /// <summary>
+    /// This world's own record of <typeparamref name="T"/>, made on first use: the state a subsystem keeps across
+    /// frames (the UI's selection, the camera sending events) lives here rather than in statics, so a new world
+    /// starts clean.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (_states.TryGetValue(typeof(T), out var state)) return (T)state;
+        var made = new T();
+        _states[typeof(T)] = made;
+        return made;
+    }
+
     /// <summary>Root objects of all loaded scenes, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
 

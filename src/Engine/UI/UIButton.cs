@@ -17,7 +17,11 @@ public sealed class UIButton : Behaviour, IUIPressHandler, IUIHoverHandler, IUIC
     public static Action<string>? ClickSoundPlayer { get; set; }
 
     /// <summary>The button running its click list, or null.</summary>
-    public static UIButton? current { get; private set; }
+    public static UIButton? current
+    {
+        get => UIState.Current.CurrentButton;
+        private set => UIState.Current.CurrentButton = value;
+    }
 
     private bool _enabled = true;
     private bool _hovered;

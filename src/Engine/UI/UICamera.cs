@@ -18,8 +18,6 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UICamera : Behaviour
 {
-    private static readonly List<UICamera> Cameras = new();
-
     /// <summary>Name of the effect asset shown at every press; the game installs its own, empty for none.</summary>
     public static string TouchEffectName { get; set; } = "";
 
@@ -51,36 +49,43 @@ public sealed class UICamera : Behaviour
     public GameObject? touchEffectobj;
 
     /// <summary>True while the selected object is a widget below the UI root (not the root itself, not none).</summary>
-    public static bool isUISelected;
+    public static bool isUISelected
+    {
+        get => UIState.Current.IsUISelected;
+        set => UIState.Current.IsUISelected = value;
+    }
 
     /// <summary>Screen position in pixels of the last press; (0, 0) when no effect is due.</summary>
     public Vector2 currentTouchpos;
 
     /// <summary>The camera sending the current event.</summary>
-    public static UICamera? current { get; private set; }
+    public static UICamera? current
+    {
+        get => UIState.Current.CurrentCamera;
+        private set => UIState.Current.CurrentCamera = value;
+    }
 
     /// <summary>The first enabled UI camera of the current world: the one that handles events.</summary>
     public static UICamera? eventHandler
     {
         get
         {
-            foreach (var c in Cameras)
-                if (c.IsAlive && c.IsActiveAndEnabled && c.GameObject.World == World.Current) return c;
+            foreach (var c in UIState.Current.Cameras)
+                if (c.IsAlive && c.IsActiveAndEnabled) return c;
             return null;
         }
     }
 
-    private static GameObject? _selected;
-
     /// <summary>The object that took the last press (the UI root for a press on empty space); sends select events.</summary>
     public static GameObject? selectedObject
     {
-        get => _selected is { IsAlive: true } ? _selected : null;
+        get => UIState.Current.Selected is { IsAlive: true } selected ? selected : null;
         set
         {
-            if (_selected == value) return;
-            var old = _selected;
-            _selected = value;
+            var state = UIState.Current;
+            if (state.Selected == value) return;
+            var old = state.Selected;
+            state.Selected = value;
             if (old is { IsAlive: true }) Notify<IUISelectHandler>(old, h => h.OnSelect(false));
             if (value is { IsAlive: true }) Notify<IUISelectHandler>(value, h => h.OnSelect(true));
         }
@@ -96,15 +101,27 @@ public sealed class UICamera : Behaviour
     public static bool isDragging => eventHandler is { _pressed: not null, _dragStarted: true };
 
     /// <summary>Pointer position in pixels (y up) at the last input step.</summary>
-    public static Vector2 lastEventPosition { get; private set; }
+    public static Vector2 lastEventPosition
+    {
+        get => UIState.Current.LastEventPosition;
+        private set => UIState.Current.LastEventPosition = value;
+    }
 
     /// <summary>Pointer position in UI world units at the last input step.</summary>
-    public static Vector2 lastWorldPosition { get; private set; }
+    public static Vector2 lastWorldPosition
+    {
+        get => UIState.Current.LastWorldPosition;
+        private set => UIState.Current.LastWorldPosition = value;
+    }
+
+    /// <summary>The UI state of the world this camera lives in.</summary>
+    private UIState OwnState => (GameObject.World ?? World.Current).State<UIState>();
 
     protected internal override void Awake()
     {
-        Cameras.RemoveAll(c => !c.IsAlive || c.GameObject.World != World.Current);
-        if (!Cameras.Contains(this)) Cameras.Add(this);
+        var cameras = OwnState.Cameras;
+        cameras.RemoveAll(c => !c.IsAlive);
+        if (!cameras.Contains(this)) cameras.Add(this);
     }
 
     protected internal override void OnEnable()
@@ -124,7 +141,7 @@ public sealed class UICamera : Behaviour
     protected internal override void OnDestroy()
     {
         OnDisable();
-        Cameras.Remove(this);
+        OwnState.Cameras.Remove(this);
     }
 
     /// <summary>Runs this camera's whole input step again at once (the joystick calls it after moving under a touch).</summary>

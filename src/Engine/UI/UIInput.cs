@@ -48,10 +48,18 @@ public sealed class UIInput : Behaviour, IUISelectHandler
     public List<EventDelegate> OnChange { get; set; } = new();
 
     /// <summary>The field whose callbacks are running.</summary>
-    public static UIInput? current { get; private set; }
+    public static UIInput? current
+    {
+        get => UIState.Current.CurrentInput;
+        private set => UIState.Current.CurrentInput = value;
+    }
 
     /// <summary>The selected field, or null.</summary>
-    public static UIInput? selection { get; private set; }
+    public static UIInput? selection
+    {
+        get => UIState.Current.SelectedInput;
+        private set => UIState.Current.SelectedInput = value;
+    }
 
     public bool IsSelected
     {

@@ -62,6 +62,25 @@ public class UIInputTests
     }
 
     [Fact]
+    public void A_new_world_starts_with_no_selection_no_camera_and_no_pointer()
+    {
+        var (s, low, _, _) = Scene();
+        s.Press(new Vector2(-100, 0));
+        Assert.Same(low, UICamera.selectedObject);
+        Assert.True(UICamera.isUISelected);
+        Assert.Same(s.Camera, UICamera.eventHandler);
+
+        var next = World.Create();
+        Assert.Null(UICamera.selectedObject);
+        Assert.False(UICamera.isUISelected);
+        Assert.Null(UICamera.eventHandler);
+        Assert.Equal(Vector2.Zero, UICamera.lastEventPosition);
+        Assert.Null(UIInput.selection);
+        next.Frame(UITestScene.Step); // the old world's camera takes no part in the new world's frame
+        Assert.Null(UICamera.selectedObject);
+    }
+
+    [Fact]
     public void A_small_movement_clicks_a_larger_one_drags_and_drops()
     {
         var (s, low, _, _) = Scene();

@@ -18,8 +18,6 @@ internal sealed class UITestScene
         CameraObject.Transform.SetParent(RootObject.Transform, false);
         Camera = CameraObject.AddComponent<UICamera>();
         Panel = CameraObject.AddComponent<UIPanel>();
-        UICamera.selectedObject = null;
-        UICamera.isUISelected = false;
     }
 
     private readonly QueuedInput _platform = new();

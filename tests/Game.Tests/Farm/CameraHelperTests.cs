@@ -15,7 +15,6 @@ public sealed class CameraHelperTests : IDisposable
     public CameraHelperTests()
     {
         _core.World.Platform = _platform;
-        Engine.UI.UICamera.isUISelected = false; // left over from a UI test
     }
 
     public void Dispose()
