@@ -12,6 +12,7 @@ public static class Program
     /// "-- --quick" times the sprite frames with a plain stopwatch instead (a few seconds, for smoke runs).
     /// "-- --ui" times the draw-list build of a panel-heavy screen the same way (headless, no display needed).
     /// "-- --farm" times the farm map's walkable test, draw-list build and map build the same way.
+    /// "-- --fuzz [copies]" runs damaged copies of every shipped file through its loader and prints the figures.
     /// Other arguments go to BenchmarkDotNet (for example --filter *Sprite*).
     /// </summary>
     public static int Main(string[] args)
@@ -19,6 +20,7 @@ public static class Program
         if (args.Contains("--quick")) return Quick();
         if (args.Contains("--ui")) return QuickUI();
         if (args.Contains("--farm")) return FarmMapBench.Quick();
+        if (args is ["--fuzz", ..]) return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000);
         if (args.Contains("--realfarm")) return RealFarmQuick.Run();
         if (args is ["--write-save", var n, var folder])
         {

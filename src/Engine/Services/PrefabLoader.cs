@@ -41,10 +41,14 @@ public static class PrefabLoader
     }
 
     /// <summary>Parses prefab JSON text (not through the store); problems go to <paramref name="problems"/>.</summary>
-    public static GameObject? Parse(string fileName, string json, List<PrefabProblem> problems)
+    public static GameObject? Parse(string fileName, string json, List<PrefabProblem> problems) =>
+        Parse(fileName, System.Text.Encoding.UTF8.GetBytes(json), problems);
+
+    /// <summary>Parses a prefab file's bytes as the store reads them; problems go to <paramref name="problems"/>.</summary>
+    public static GameObject? Parse(string fileName, byte[] json, List<PrefabProblem> problems)
     {
         var reader = new PrefabReader();
-        var root = reader.ReadFile(fileName, System.Text.Encoding.UTF8.GetBytes(json));
+        var root = reader.ReadFile(fileName, json);
         problems.AddRange(reader.Problems);
         return root;
     }
@@ -100,6 +104,12 @@ internal sealed class PrefabReader
                 ctx.Root = root;
                 ResolveRefs(ctx);
                 return root;
+            }
+            catch (InvalidOperationException e)
+            {
+                // Text that is not UTF-8 passes the parse and fails only when the string is read.
+                Problem(file, "", "unreadable value: " + e.Message);
+                return null;
             }
             finally { _fileStack.RemoveAt(_fileStack.Count - 1); }
         }

@@ -222,9 +222,12 @@ public class PrefabTests : IDisposable
     [InlineData("""{ "name": "x", "children": [ { "name": "y", "prefab": "BuildResData/nope" } ] }""", "embedded prefab \"BuildResData/nope\" not found")]
     [InlineData("""{ "name": "x", """, "bad JSON")]
     [InlineData("""[]""", "does not hold a JSON object")]
+    [InlineData("""{ "name": "x~" }""", "unreadable value")] // ~ stands for bytes that are not UTF-8
+    [InlineData("""{ "name": "x", "components": [ { "type": "PrefabProbe", "Label": "a~" } ] }""", "unreadable value")]
     public void Bad_nodes_are_reported(string json, string expected)
     {
-        Prefab("node_modelpkg", json);
+        _f.Store(Dir + "node_modelpkg.prefab.json",
+            TestFiles.WithBrokenUtf8(json));
         using var log = new LogCapture();
         Assert.Null(Load("node_modelpkg"));
         Assert.Contains(log.OfType(LogType.Error), e => e.Contains(expected) && e.Contains("BuildResData/ResModel/ModelPKG/node_modelpkg"));

@@ -90,7 +90,7 @@ public class SoundAndAtlasTests : IDisposable
     public void Broken_atlases_load_as_missing_with_the_reason(string json, string reason)
     {
         _f.Store("BuildResData/ResUI/Atlas/t.png", TestFiles.SolidPng(8, 4));
-        var bytes = System.Text.Encoding.UTF8.GetBytes(json).SelectMany(b => b == '~' ? new byte[] { 0xC3, 0x28 } : new[] { b }).ToArray();
+        var bytes = TestFiles.WithBrokenUtf8(json);
         _f.Store("BuildResData/ResUI/Atlas/a_atlaspkg.atlas.json", bytes);
         using var log = new LogCapture();
         Assert.Null(Resources.Load<Atlas>("BuildResData/ResUI/Atlas/a_atlaspkg"));

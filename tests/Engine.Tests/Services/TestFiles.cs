@@ -7,6 +7,10 @@ namespace Engine.Tests.Services;
 /// <summary>Builds small PNG and WAV files for tests.</summary>
 public static class TestFiles
 {
+    /// <summary>The UTF-8 of <paramref name="text"/> with every '~' made a byte pair that is not UTF-8.</summary>
+    public static byte[] WithBrokenUtf8(string text) =>
+        Encoding.UTF8.GetBytes(text).SelectMany(b => b == '~' ? new byte[] { 0xC3, 0x28 } : new[] { b }).ToArray();
+
     /// <summary>An 8-bit RGBA PNG, every row written with <paramref name="filter"/> (0-4).</summary>
     public static byte[] Png(int w, int h, byte[] rgba, int filter = 0)
     {
