@@ -22,7 +22,7 @@ public class ShippedFileFuzzTests : IDisposable
     public void Dispose()
     {
         Resources.Root = _oldRoot;
-        GameReset.GameState();
+        GameReset.All();
     }
 
     [Theory]
