@@ -22,6 +22,7 @@ public static class Program
         if (args.Contains("--farm")) return FarmMapBench.Quick();
         if (args is ["--fuzz", ..]) return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000);
         if (args.Contains("--realfarm")) return RealFarmQuick.Run();
+        if (args is ["--alloc", var blocks]) return AllocationSampler.Run(int.Parse(blocks, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["--write-save", var n, var folder])
         {
             RealFarm.WriteSave(int.Parse(n, System.Globalization.CultureInfo.InvariantCulture), folder);

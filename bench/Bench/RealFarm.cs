@@ -202,9 +202,65 @@ internal static class RealFarmQuick
                 DrawListBuilder.Build(farm.World, list);
             }
             var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 30;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++) DrawListBuilder.Build(farm.World, list);
+            var buildBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 30;
+            Console.WriteLine($"  draw-list build alone: {buildBytes} B");
             Console.WriteLine($"{blocks} blocks: {farm.ObjectCount()} objects, {list.Count} commands, " +
                               $"logic step {bestStep:F3} ms, draw-list build {bestBuild:F3} ms, {bytes} B per frame");
         }
+        return 0;
+    }
+}
+
+/// <summary>Names the types a steady farm frame allocates ("--alloc"): the runtime's allocation samples.</summary>
+internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListener
+{
+    public readonly Dictionary<string, long> Types = new();
+    public bool On;
+
+    protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+    }
+
+    protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+    {
+        if (!On || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+        var i = e.PayloadNames!.IndexOf("TypeName");
+        var name = i >= 0 ? e.Payload![i] as string ?? "?" : "?";
+        lock (Types) Types[name] = Types.GetValueOrDefault(name) + 1;
+    }
+
+    public static int Run(int blocks)
+    {
+        using var farm = new RealFarm(blocks);
+        var list = new DrawList();
+        for (var i = 0; i < 300; i++)
+        {
+            farm.Step();
+            DrawListBuilder.Build(farm.World, list);
+        }
+        using var sampler = new AllocationSampler();
+        sampler.On = true;
+        for (var i = 0; i < 6000; i++)
+        {
+            farm.Step();
+            DrawListBuilder.Build(farm.World, list);
+        }
+        sampler.On = false;
+        var perFrame = new long[3000];
+        for (var i = 0; i < perFrame.Length; i++)
+        {
+            var b = GC.GetAllocatedBytesForCurrentThread();
+            farm.Step();
+            DrawListBuilder.Build(farm.World, list);
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - b;
+        }
+        Console.WriteLine($"{perFrame.Count(x => x > 0)} of {perFrame.Length} frames allocate; median {perFrame.Order().ElementAt(perFrame.Length / 2)} B, " +
+                          $"mean {perFrame.Average():F0} B, largest {perFrame.Max()} B");
+        foreach (var (k, v) in sampler.Types.OrderByDescending(x => x.Value)) Console.WriteLine($"{v,5} {k}");
         return 0;
     }
 }

@@ -292,13 +292,13 @@ public sealed class Transform : Component
     {
         if (string.IsNullOrEmpty(path)) return null;
         var t = this;
-        foreach (var segment in path.Split('/'))
+        var rest = path.AsSpan();
+        for (var segment = World.NextSegment(ref rest); !segment.IsEmpty; segment = World.NextSegment(ref rest))
         {
-            if (segment.Length == 0) continue;
             Transform? next = null;
             foreach (var c in t._children)
             {
-                if (c.IsAlive && c.GameObject.Name == segment)
+                if (c.IsAlive && segment.SequenceEqual(c.GameObject.Name))
                 {
                     next = c;
                     break;

@@ -85,6 +85,9 @@ public sealed class World
     /// <summary>Counts changes of the panel order of this world's trees (panels added, removed, moved, re-ordered).</summary>
     internal long PanelOrderVersion;
 
+    /// <summary>Counts depth changes of this world's panels.</summary>
+    internal long PanelDepthVersion;
+
     /// <summary>Frame phase 3 callbacks (the UI camera's input step). Run in the order added.</summary>
     public List<Action> InputSteps { get; } = new();
 
@@ -125,6 +128,8 @@ public sealed class World
 
     // ------------------------------------------------------------------ the frame
 
+    private Action[] _stepScratch = new Action[4];
+
     public void Frame(float realDelta)
     {
         Time.Advance(realDelta);
@@ -132,11 +137,16 @@ public sealed class World
         try { Platform?.Poll(this); }
         catch (Exception e) { Debug.LogException(e); }
 
-        foreach (var step in InputSteps.ToArray())
+        // A step may add or remove steps: the frame walks a copy, kept from frame to frame.
+        var steps = InputSteps.Count;
+        if (_stepScratch.Length < steps) _stepScratch = new Action[Math.Max(steps, _stepScratch.Length * 2)];
+        InputSteps.CopyTo(_stepScratch);
+        for (var i = 0; i < steps; i++)
         {
-            try { step(); }
+            try { _stepScratch[i](); }
             catch (Exception e) { Debug.LogException(e); }
         }
+        Array.Clear(_stepScratch, 0, steps);
 
         Scenes.FinishPending();
         RunStartPhase();
@@ -476,27 +486,42 @@ public sealed class World
     internal GameObject? FindByPath(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        var segments = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (segments.Length == 0) return null;
+        // Segments are read off the path in place: a lookup allocates nothing.
+        var rest = path.AsSpan();
+        var first = NextSegment(ref rest);
+        if (first.IsEmpty) return null;
         foreach (var root in _roots)
         {
-            if (!root.IsAlive || !root.ActiveSelf || root.Name != segments[0]) continue;
-            var found = Descend(root, segments, 1);
+            if (!root.IsAlive || !root.ActiveSelf || !first.SequenceEqual(root.Name)) continue;
+            var found = Descend(root, rest);
             if (found != null) return found;
         }
         return null;
 
-        static GameObject? Descend(GameObject at, string[] segments, int i)
+        static GameObject? Descend(GameObject at, ReadOnlySpan<char> rest)
         {
-            if (i == segments.Length) return at;
-            foreach (var child in at.Transform.Children)
+            var segment = NextSegment(ref rest);
+            if (segment.IsEmpty) return at;
+            var children = at.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                var go = child.GameObject;
-                if (!go.IsAlive || !go.ActiveSelf || go.Name != segments[i]) continue;
-                var found = Descend(go, segments, i + 1);
+                var go = children[i].GameObject;
+                if (!go.IsAlive || !go.ActiveSelf || !segment.SequenceEqual(go.Name)) continue;
+                var found = Descend(go, rest);
                 if (found != null) return found;
             }
             return null;
         }
+    }
+
+    /// <summary>The next non-empty segment of a '/'-separated path; <paramref name="rest"/> moves past it.</summary>
+    internal static ReadOnlySpan<char> NextSegment(ref ReadOnlySpan<char> rest)
+    {
+        while (rest.Length > 0 && rest[0] == '/') rest = rest[1..];
+        var end = rest.IndexOf('/');
+        if (end < 0) end = rest.Length;
+        var segment = rest[..end];
+        rest = rest[end..];
+        return segment;
     }
 }

@@ -72,6 +72,9 @@ public sealed class DrawContext
     /// </summary>
     public long PassId { get; private set; }
 
+    /// <summary>A pass number never handed out before.</summary>
+    internal static long NewPassId() => System.Threading.Interlocked.Increment(ref _lastPass);
+
     /// <summary>Commands added for the current camera so far.</summary>
     public int CommandCount => Count;
 
@@ -96,7 +99,7 @@ public sealed class DrawContext
         // Drop references held by the previous frame's commands (textures, strings) only as far as they were used.
         Array.Clear(Commands, 0, Count);
         Count = 0;
-        PassId = System.Threading.Interlocked.Increment(ref _lastPass);
+        PassId = NewPassId();
         CameraIndex = cameraIndex;
         WorldToScreen = worldToScreen;
         PixelsPerUnit = pixelsPerUnit;

@@ -67,6 +67,13 @@ public sealed class FakePlatform : IPlatform
         PollCount++;
         var now = world.Time.FrameCount;
         _lastPolled = now;
+        var any = false;
+        foreach (var e in _queue) any |= e.Frame <= now;
+        if (any) Deliver(world, now); // a still frame costs nothing
+    }
+
+    private void Deliver(World world, int now)
+    {
         var due = _queue.Where(e => e.Frame <= now).OrderBy(e => e.Frame).ThenBy(e => e.Order).ToArray();
         foreach (var e in due)
         {

@@ -244,12 +244,15 @@ public sealed class UICamera : Behaviour
             Release(hit, notifyClick: true);
 
         var scroll = input.ScrollDelta;
-        if (scroll != 0 && (hit ?? _hovered) is { } target)
-            Notify<IUIScrollHandler>(target, h => h.OnScroll(scroll));
+        if (scroll != 0 && (hit ?? _hovered) is { } target) NotifyScroll(target, scroll);
 
         _lastPixel = pixel;
         _hasLast = true;
     }
+
+    // Apart from the step, so that a frame without a scroll builds no closure for it.
+    private static void NotifyScroll(GameObject target, float scroll) =>
+        Notify<IUIScrollHandler>(target, h => h.OnScroll(scroll));
 
     private void UpdateDragOver(GameObject? hit)
     {
@@ -279,10 +282,22 @@ public sealed class UICamera : Behaviour
         if (notifyClick && !dragged && hit == pressed) Notify<IUIClickHandler>(pressed, h => h.OnClick());
     }
 
+    /// <summary>
+    /// Whether an object's path (quotes left out) is neither empty nor the UI root's own "UIRoot_uipkg": any object
+    /// with a parent, or a root of another name. Worked out without building the path.
+    /// </summary>
+    private static bool IsBelowTheUIRoot(GameObject? selected)
+    {
+        if (selected == null) return false;
+        if (selected.Transform.Parent != null) return true;
+        var name = selected.Name;
+        if (name.Contains('"')) name = name.Replace("\"", "");
+        return name.Length > 0 && name != "UIRoot_uipkg";
+    }
+
     private void FinishStep()
     {
-        var path = selectedObject is { } sel ? sel.Transform.Path().Replace("\"", "") : "";
-        isUISelected = path.Length > 0 && path != "UIRoot_uipkg";
+        isUISelected = IsBelowTheUIRoot(selectedObject);
 
         if (currentTouchpos.LengthSquared() < 1e-10f) return;
         if (touchEffectobj is not { IsAlive: true })
@@ -328,43 +343,40 @@ public sealed class UICamera : Behaviour
     /// <summary>The topmost object with an enabled hit box under the world point, or null.</summary>
     public GameObject? Raycast(Vector2 world)
     {
-        GameObject? best = null;
-        (int Rank, int Depth, int Order) bestKey = (int.MinValue, int.MinValue, int.MinValue);
-        var order = 0;
-        Dictionary<UIPanel, int>? ranks = null;
-        Walk(Transform);
-        return best;
-
-        void Walk(Transform t)
-        {
-            var go = t.GameObject;
-            if (!go.IsAlive || !go.ActiveSelf) return;
-            foreach (var c in go.Components)
-            {
-                if (c is not UIHitBox { Enabled: true, IsAlive: true } box) continue;
-                order++;
-                if (!box.Contains(world)) continue;
-                var panel = go.GetComponentInParent<UIPanel>();
-                if (panel != null && !panel.IsVisible(world)) continue;
-                ranks ??= RankTable();
-                var rank = panel != null && ranks.TryGetValue(panel, out var r) ? r : -1;
-                var key = (rank, RaycastDepth(go), order);
-                if (key.CompareTo(bestKey) > 0)
-                {
-                    bestKey = key;
-                    best = go;
-                }
-            }
-            foreach (var child in t.Children) Walk(child);
-        }
+        var hit = new RaycastState { World = world, BestKey = (int.MinValue, int.MinValue, int.MinValue) };
+        RaycastWalk(Transform, ref hit);
+        return hit.Best;
     }
 
-    private Dictionary<UIPanel, int> RankTable()
+    private struct RaycastState
     {
-        var list = UIPanel.SortedPanels(Transform.Root);
-        var d = new Dictionary<UIPanel, int>(ReferenceEqualityComparer.Instance);
-        for (var i = 0; i < list.Count; i++) d[list[i]] = i;
-        return d;
+        public Vector2 World;
+        public GameObject? Best;
+        public (int Rank, int Depth, int Order) BestKey;
+        public int Order;
+    }
+
+    private static void RaycastWalk(Transform t, ref RaycastState hit)
+    {
+        var go = t.GameObject;
+        if (!go.IsAlive || !go.ActiveSelf) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UIHitBox { Enabled: true, IsAlive: true } box) continue;
+            hit.Order++;
+            if (!box.Contains(hit.World)) continue;
+            var panel = go.GetComponentInParent<UIPanel>();
+            if (panel != null && !panel.IsVisible(hit.World)) continue;
+            var rank = panel?.DrawRank() ?? -1;
+            var key = (rank, RaycastDepth(go), hit.Order);
+            if (key.CompareTo(hit.BestKey) > 0)
+            {
+                hit.BestKey = key;
+                hit.Best = go;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++) RaycastWalk(t.GetChild(i), ref hit);
     }
 
     /// <summary>Depth used for hit order: the object's widget, else the highest widget depth below it, else 0.</summary>
@@ -373,9 +385,23 @@ public sealed class UICamera : Behaviour
         var own = go.GetComponent<UIWidget>();
         if (own != null) return own.Depth;
         var best = int.MinValue;
-        foreach (var w in go.GetComponentsInChildren<UIWidget>())
-            best = Math.Max(best, w.Depth);
+        HighestBelow(go.Transform, ref best);
         return best == int.MinValue ? 0 : best;
+
+        // Active objects below, as the widgets' own search would find them.
+        static void HighestBelow(Transform t, ref int best)
+        {
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                var c = t.GetChild(i);
+                var go = c.GameObject;
+                if (!go.IsAlive || !go.ActiveSelf) continue;
+                var components = go.Components;
+                for (var k = 0; k < components.Count; k++)
+                    if (components[k] is UIWidget { IsAlive: true } w) best = Math.Max(best, w.Depth);
+                HighestBelow(c, ref best);
+            }
+        }
     }
 
     /// <summary>Sends an event to every live component of <paramref name="go"/> implementing <typeparamref name="T"/>.</summary>

@@ -333,15 +333,16 @@ public sealed class UILabel : UIWidget
         var baseColor = DrawColor(s);
         var effect = EffectColor with { A = EffectColor.A * s.Alpha };
         var d = EffectDistance;
-        Vector2[] offsets = EffectStyle switch
+        Span<Vector2> all =
+        [
+            new(d.X, d.Y), new(-d.X, d.Y), new(d.X, -d.Y), new(-d.X, -d.Y),
+            new(d.X, 0), new(-d.X, 0), new(0, d.Y), new(0, -d.Y),
+        ];
+        ReadOnlySpan<Vector2> offsets = EffectStyle switch
         {
             UILabelEffect.Shadow => [new(d.X, -d.Y)],
-            UILabelEffect.Outline => [new(d.X, d.Y), new(-d.X, d.Y), new(d.X, -d.Y), new(-d.X, -d.Y)],
-            UILabelEffect.Outline8 =>
-            [
-                new(d.X, d.Y), new(-d.X, d.Y), new(d.X, -d.Y), new(-d.X, -d.Y),
-                new(d.X, 0), new(-d.X, 0), new(0, d.Y), new(0, -d.Y),
-            ],
+            UILabelEffect.Outline => all[..4],
+            UILabelEffect.Outline8 => all,
             _ => [],
         };
         foreach (var o in offsets) DrawLines(s, layout, min, size, top, align, o, effect, true);
@@ -363,11 +364,13 @@ public sealed class UILabel : UIWidget
         var right = MathF.Max(a.X, b.X) + fontSize;
         var upper = new Rendering.RectF(left, MathF.Min(a.Y, mid.Y) - fontSize, right - left, MathF.Abs(mid.Y - a.Y) + fontSize);
         var lower = new Rendering.RectF(left, mid.Y, right - left, MathF.Abs(b.Y - mid.Y) + fontSize);
-        foreach (var (rect, g) in new[] { (upper, GradientTop), (lower, GradientBottom) })
+        AddPart(s, upper, GradientTop);
+        AddPart(s, lower, GradientBottom);
+
+        void AddPart(in UIDrawState s, Rendering.RectF rect, Color g)
         {
             var clip = s.Clip is { } c ? c.Intersect(rect) : rect;
-            var part = s.WithClip(clip);
-            AddText(part, text, Font, fontSize, spacing, x, top, color * g);
+            AddText(s.WithClip(clip), text, Font, fontSize, spacing, x, top, color * g);
         }
     }
 

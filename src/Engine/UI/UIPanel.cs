@@ -30,7 +30,7 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         {
             if (value == _depth) return;
             _depth = value;
-            PanelOrder.Changed(WorldOrNull);
+            PanelOrder.DepthChanged(WorldOrNull);
         }
     }
 
@@ -152,6 +152,14 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
     private long _rankPass;
     private int _rank;
 
+    /// <summary>This panel's <see cref="Rank"/> now, from the kept order (-1 when it is off).</summary>
+    internal int DrawRank()
+    {
+        var pass = DrawContext.NewPassId();
+        PanelOrder.Rank(Transform.Root, pass);
+        return _rankPass == pass ? _rank : -1;
+    }
+
     /// <summary>This panel's <see cref="Rank"/>, shared by all the panels drawn in one camera pass.</summary>
     private int RankIn(DrawContext ctx)
     {
@@ -166,10 +174,16 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
     /// </summary>
     internal static class PanelOrder
     {
-        /// <summary>A panel of <paramref name="world"/> was added, removed, moved in its tree or changed depth.</summary>
+        /// <summary>A panel of <paramref name="world"/> was added, removed or moved in its tree.</summary>
         public static void Changed(World? world)
         {
             if (world != null) world.PanelOrderVersion++;
+        }
+
+        /// <summary>A panel of <paramref name="world"/> changed depth: the tree order stands, the sort does not.</summary>
+        public static void DepthChanged(World? world)
+        {
+            if (world != null) world.PanelDepthVersion++;
         }
 
         /// <summary>Called when an object moves in the tree: only a subtree that holds a panel changes the order.</summary>
@@ -180,6 +194,9 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
 
         /// <summary>How many times the order of a tree was sorted (for tests of the cache).</summary>
         internal static int Sorts(Transform root) => (root.PanelOrder as Kept)?.Sorts ?? 0;
+
+        /// <summary>How many times the tree was walked for its panels (for tests of the cache).</summary>
+        internal static int Gathers(Transform root) => (root.PanelOrder as Kept)?.Gathers ?? 0;
 
         private static bool HoldsPanel(Transform t)
         {
@@ -194,10 +211,12 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         internal sealed class Kept
         {
             public long Version = -1;
+            public long DepthVersion = -1;
             public int Sorts;
+            public int Gathers;
             public readonly List<UIPanel> All = new();
             public readonly List<(int Depth, int Index)> Keys = new();
-            public readonly List<UIPanel> Scratch = new();
+            public readonly List<UIPanel> InTreeOrder = new();
         }
 
         /// <summary>Numbers the active, enabled panels under <paramref name="root"/> for the pass.</summary>
@@ -205,12 +224,23 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         {
             var kept = root.PanelOrder as Kept;
             if (kept == null) root.PanelOrder = kept = new Kept();
-            var version = root.GameObject.World?.PanelOrderVersion ?? -2;
+            var world = root.GameObject.World;
+            var version = world?.PanelOrderVersion ?? -2;
+            var depths = world?.PanelDepthVersion ?? -2;
             if (kept.Version != version || version == -2)
             {
+                // Panels came, went or moved: walk the tree for them again.
                 kept.Version = version;
+                kept.Gathers++;
+                kept.InTreeOrder.Clear();
+                Gather(root, kept.InTreeOrder);
+                kept.DepthVersion = -1;
+            }
+            if (kept.DepthVersion != depths || depths == -2)
+            {
+                kept.DepthVersion = depths;
                 kept.Sorts++;
-                Sort(root, kept);
+                Sort(kept);
             }
             var rank = 0;
             foreach (var p in kept.All)
@@ -221,28 +251,25 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
             }
         }
 
-        private static void Sort(Transform root, Kept kept)
+        private static void Sort(Kept kept)
         {
-            var list = kept.Scratch;
-            list.Clear();
-            Gather(root, list);
+            var list = kept.InTreeOrder;
             var keys = kept.Keys;
             keys.Clear();
             for (var i = 0; i < list.Count; i++) keys.Add((list[i].Depth, i));
             keys.Sort(); // (depth, tree index): stable by construction
             kept.All.Clear();
             foreach (var k in keys) kept.All.Add(list[k.Index]);
-            list.Clear();
+        }
 
-            static void Gather(Transform t, List<UIPanel> into)
-            {
-                var go = t.GameObject;
-                if (!go.IsAlive) return;
-                var components = go.Components;
-                for (var i = 0; i < components.Count; i++)
-                    if (components[i] is UIPanel { IsAlive: true } p) into.Add(p);
-                for (var i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), into);
-            }
+        private static void Gather(Transform t, List<UIPanel> into)
+        {
+            var go = t.GameObject;
+            if (!go.IsAlive) return;
+            var components = go.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is UIPanel { IsAlive: true } p) into.Add(p);
+            for (var i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i), into);
         }
     }
 

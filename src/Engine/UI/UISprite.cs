@@ -163,11 +163,11 @@ public sealed class UISprite : UIWidget
         if (flipY) (b, t) = (t, b);
 
         // Columns and rows in local units (x left to right, y bottom to top).
-        float[] xs = [min.X, min.X + l, min.X + size.X - r, min.X + size.X];
-        float[] ys = [min.Y, min.Y + b, min.Y + size.Y - t, min.Y + size.Y];
+        Span<float> xs = [min.X, min.X + l, min.X + size.X - r, min.X + size.X];
+        Span<float> ys = [min.Y, min.Y + b, min.Y + size.Y - t, min.Y + size.Y];
         // Source columns (left to right) and rows (top to bottom, texture y-down).
-        float[] sxs = [sp.X, sp.X + sp.BorderLeft, sp.X + sp.Width - sp.BorderRight, sp.X + sp.Width];
-        float[] sys = [sp.Y, sp.Y + sp.BorderTop, sp.Y + sp.Height - sp.BorderBottom, sp.Y + sp.Height];
+        Span<float> sxs = [sp.X, sp.X + sp.BorderLeft, sp.X + sp.Width - sp.BorderRight, sp.X + sp.Width];
+        Span<float> sys = [sp.Y, sp.Y + sp.BorderTop, sp.Y + sp.Height - sp.BorderBottom, sp.Y + sp.Height];
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)

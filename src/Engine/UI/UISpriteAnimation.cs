@@ -57,8 +57,22 @@ public sealed class UISpriteAnimation : Behaviour
         _builtPrefix = NamePrefix;
         _builtAtlas = _sprite?.Atlas;
         if (_builtAtlas == null) return;
-        _frames.AddRange(_builtAtlas.NamesWithPrefix(NamePrefix));
-        SortByNumber(_frames, NamePrefix.Length);
+        _frames.AddRange(FramesOf(_builtAtlas, NamePrefix));
+    }
+
+    // The sorted frames of each atlas and prefix: creatures switch strips often, the atlas never changes.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Atlas,
+        System.Collections.Concurrent.ConcurrentDictionary<string, string[]>> Strips = new();
+
+    private static string[] FramesOf(Atlas atlas, string prefix)
+    {
+        var byPrefix = Strips.GetValue(atlas, static _ => new());
+        if (byPrefix.TryGetValue(prefix, out var frames)) return frames;
+        var list = atlas.NamesWithPrefix(prefix).ToList();
+        SortByNumber(list, prefix.Length);
+        frames = list.ToArray();
+        byPrefix[prefix] = frames;
+        return frames;
     }
 
     /// <summary>Sorts names by the integer after <paramref name="prefixLength"/> characters; others after, by text.</summary>

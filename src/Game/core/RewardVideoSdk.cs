@@ -161,6 +161,11 @@ public sealed class SimulatedRewardVideo : IRewardVideoSdk
 
     public void Tick()
     {
+        // Most frames nothing becomes ready: look before copying the placements (a report may ask for another).
+        var due = false;
+        foreach (var (p, at) in _readyAt)
+            if (Now >= at && !_announced.Contains(p)) due = true;
+        if (!due) return;
         foreach (var (p, at) in _readyAt.ToArray())
         {
             if (Now < at || !_announced.Add(p)) continue;

@@ -210,16 +210,38 @@ public class TimerManager : Singleton<TimerManager>
         if (!inited || !running || timerMapping == null) return;
         var pass = ++_passNumber;
         if (pass == 0) pass = _passNumber = 1;
-        tempListTimer = new List<Timer>(timerMapping.Values);
+        // The pass list is refilled in place and walked through a kept copy (a callback may dispose timers and so
+        // shorten the list): a pass allocates nothing. A pass started from inside a callback walks its own copy.
+        tempListTimer.Clear();
+        tempListTimer.AddRange(timerMapping.Values);
         foreach (var t in tempListTimer) t.PassNumber = pass;
-        var walk = tempListTimer.ToArray();
-        foreach (var t in walk)
+        var n = tempListTimer.Count;
+        var walk = _walking ? new Timer[n] : _walk.Length >= n ? _walk : _walk = new Timer[Math.Max(n, _walk.Length * 2)];
+        tempListTimer.CopyTo(walk);
+        var outer = !_walking;
+        _walking = true;
+        try
         {
-            // Disposed (and maybe handed out again) during this pass before its turn.
-            if (t.PassNumber != pass) continue;
-            t.OnUpdate();
+            for (var i = 0; i < n; i++)
+            {
+                var t = walk[i];
+                // Disposed (and maybe handed out again) during this pass before its turn.
+                if (t.PassNumber != pass) continue;
+                t.OnUpdate();
+            }
+        }
+        finally
+        {
+            if (outer)
+            {
+                _walking = false;
+                Array.Clear(walk, 0, n);
+            }
         }
     }
+
+    private Timer[] _walk = new Timer[32];
+    private bool _walking;
 
     public Timer CreateTimer(float time) => CreateTimer(time, null, 0);
 

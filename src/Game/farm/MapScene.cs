@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Game.Farm;
@@ -24,7 +25,7 @@ public class WaterMono : Behaviour
         var frame = (int)(_time * FramesPerSecond) % FrameCount;
         if (frame == _frame) return;
         _frame = frame;
-        var name = NamePrefix + frame;
+        var name = SpriteNames.Join(NamePrefix, frame);
         foreach (var s in _sprites)
             if (s.IsAlive) s.SpriteName = name;
     }

@@ -149,9 +149,9 @@ public sealed class HeroSpriteAnimation : Behaviour
     private void ShowFrame(int index)
     {
         var suffix = mSpriteNames[index];
-        SetName(_body, mbodyPrefix + suffix);
-        SetName(_hair, hairPrefix + suffix);
-        SetName(_tools, toolsPrefix + suffix);
+        SetName(_body, SpriteNames.Join(mbodyPrefix, suffix));
+        SetName(_hair, SpriteNames.Join(hairPrefix, suffix));
+        SetName(_tools, SpriteNames.Join(toolsPrefix, suffix));
     }
 
     private static void SetName(Component? layer, string name)

@@ -59,29 +59,31 @@ public class PanelOrderTests
         }
     }
 
-    public static TheoryData<string, bool> Changes => new()
+    public static TheoryData<string, bool, bool> Changes => new()
     {
-        // change, whether the order is sorted again
-        { "nothing", false },
-        { "depth", true },
-        { "same depth", false },
-        { "re-parent", true },
-        { "sibling order", true },
-        { "add a panel", true },
-        { "destroy a panel", true },
-        { "switch a panel off", false },
-        { "disable a panel", false },
-        { "move a panel", false },
-        { "re-parent a box", false },
+        // change, whether the order is sorted again, whether the tree is walked for the panels again
+        { "nothing", false, false },
+        { "depth", true, false },
+        { "same depth", false, false },
+        { "re-parent", true, true },
+        { "sibling order", true, true },
+        { "add a panel", true, true },
+        { "destroy a panel", true, true },
+        { "switch a panel off", false, false },
+        { "disable a panel", false, false },
+        { "move a panel", false, false },
+        { "re-parent a box", false, false },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void TheKeptOrderIsSortedAgainOnlyWhenPanelsChangeAndAlwaysDrawsAsSortedFromScratch(string change, bool sorted)
+    public void TheKeptOrderIsSortedAgainOnlyWhenPanelsChangeAndAlwaysDrawsAsSortedFromScratch(string change, bool sorted,
+        bool walked)
     {
         var s = new Scene();
         Assert.Equal(s.Expected(), s.Drawn());
         var sorts = UIPanel.PanelOrder.Sorts(s.Root);
+        var gathers = UIPanel.PanelOrder.Gathers(s.Root);
         switch (change)
         {
             case "depth": s.Panels[0].Depth = -1; break;
@@ -114,5 +116,6 @@ public class PanelOrderTests
         s.Ui.Frame(3);
         Assert.Equal(drawn, s.Drawn()); // and the frames after that sort nothing again
         Assert.Equal(sorted ? sorts + 1 : sorts, UIPanel.PanelOrder.Sorts(s.Root));
+        Assert.Equal(walked ? gathers + 1 : gathers, UIPanel.PanelOrder.Gathers(s.Root));
     }
 }
