@@ -100,6 +100,9 @@ public class MainUI : UILogicBase<MainUI>
         ShowSaveNotices();
     }
 
+    /// <summary>Colour of the save file's lines: a warm warning yellow that reads well on the pop-up band.</summary>
+    public static readonly Color NoticeColour = Color.FromHex("#FFD966");
+
     /// <summary>Pops the save file's pending lines once the loading screen has gone and the pop-up layer is up.</summary>
     public void ShowSaveNotices()
     {
@@ -108,7 +111,7 @@ public class MainUI : UILogicBase<MainUI>
         while (GameData.Instance.TryTakeNotice(out var notice))
         {
             Debug.Log("told the player: " + notice.Kind + " " + notice.Detail);
-            pop.Pop(notice.Text(), Color.Red);
+            pop.Pop(notice.Text(), NoticeColour);
         }
     }
 
