@@ -13,6 +13,8 @@ public static class Program
     /// "-- --ui" times the draw-list build of a panel-heavy screen the same way (headless, no display needed).
     /// "-- --farm" times the farm map's walkable test, draw-list build and map build the same way.
     /// "-- --fuzz [copies]" runs damaged copies of every shipped file through its loader and prints the figures.
+    /// "-- --save [N]" loads N seeded corruptions and every truncation of a farm save and counts how each ended;
+    /// "-- --save-kills [N]" kills a process that saves in a loop N times and counts the kills that lost progress.
     /// Other arguments go to BenchmarkDotNet (for example --filter *Sprite*).
     /// </summary>
     public static int Main(string[] args)
@@ -21,6 +23,9 @@ public static class Program
         if (args.Contains("--ui")) return QuickUI();
         if (args.Contains("--farm")) return FarmMapBench.Quick();
         if (args is ["--fuzz", ..]) return FuzzRun.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000);
+        if (args.Length == 2 && args[0] == "--save-loop") return SaveFigures.SaveLoop(args[1]);
+        if (args.Contains("--save-kills")) return SaveFigures.Kills(args);
+        if (args.Contains("--save")) return SaveFigures.Corruptions(args);
         if (args.Contains("--realfarm")) return RealFarmQuick.Run();
         if (args is ["--alloc", var blocks]) return AllocationSampler.Run(int.Parse(blocks, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["--write-save", var n, var folder])

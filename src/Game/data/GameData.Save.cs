@@ -222,7 +222,7 @@ internal sealed partial class SaveRecord
     /// <summary>
     /// Parses a whole save. Rejects a file that is too short, ends early, or has a negative count or a count larger
     /// than the bytes left could hold. Bytes after the last block (the tail of an older, longer save) are not part
-    /// of the save; a whole block record there is kept aside for <see cref="FindFault"/>.
+    /// of the save; the whole block records there are kept aside for <see cref="FindFault"/>.
     /// </summary>
     public static bool TryParse(byte[] bytes, out SaveRecord? record, out string reason)
     {
@@ -279,7 +279,8 @@ internal sealed partial class SaveRecord
             var blocks = Count("block", TileMapInfo.RecordSize, 0);
             for (var i = 0; i < blocks; i++)
                 r.Blocks.Add(TileMapInfo.Read(br));
-            if (Left() >= TileMapInfo.RecordSize) r.NextBlock = TileMapInfo.Read(br);
+            while (Left() >= TileMapInfo.RecordSize && r.FollowingBlocks.Count < MapManager.MapSize * MapManager.MapSize)
+                r.FollowingBlocks.Add(TileMapInfo.Read(br));
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException)
         {

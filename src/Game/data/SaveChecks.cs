@@ -9,8 +9,8 @@ namespace Game.Data;
 /// </summary>
 internal sealed partial class SaveRecord
 {
-    /// <summary>The block record that follows the last one read, when the file has one more whole record there.</summary>
-    public TileMapInfo? NextBlock;
+    /// <summary>The whole block records the file holds after the last one counted.</summary>
+    public readonly List<TileMapInfo> FollowingBlocks = new();
 
     /// <summary>Lowest and highest per-save base a new game draws.</summary>
     public const int MinBase = 100, MaxBase = 999;
@@ -68,10 +68,12 @@ internal sealed partial class SaveRecord
         }
         if (!templates.Contains(FirstBlockTemplate)) return "the first block is missing";
         // A block is never given up, so a whole further block after the last one (a free slot, a template not yet
-        // owned) means the count in front of the list was lowered: the file would lose land.
-        if (NextBlock is { } next && next.UID is >= 0 and < MapManager.MapSize * MapManager.MapSize &&
-            !slots.Contains(next.UID) && !templates.Contains(next.ID) && TemplateExists(next.ID))
-            return "a further block follows the last one counted";
+        // owned) means the count in front of the list was lowered: the file would lose land. The tail an older,
+        // longer save leaves behind repeats blocks that are still owned.
+        foreach (var next in FollowingBlocks)
+            if (next.UID is >= 0 and < MapManager.MapSize * MapManager.MapSize && !slots.Contains(next.UID) &&
+                !templates.Contains(next.ID) && TemplateExists(next.ID))
+                return "a further block follows the last one counted";
         return null;
     }
 

@@ -70,6 +70,7 @@ public sealed class SavePlausibilityTests : DataTestBase
         { "duplicate template", "block template 3 twice" },
         { "first block moved out", "the first block is missing" },
         { "block count lowered by one", "a further block follows" },
+        { "block count lowered by two, the first block left out damaged", "a further block follows" },
         { "unknown item", "unknown item 9999" },
         { "bag count 0", "count 0" },
         { "bag id twice", "twice" },
@@ -90,6 +91,8 @@ public sealed class SavePlausibilityTests : DataTestBase
         "duplicate template" => With(_sample, _at.Block(1), 3),
         "first block moved out" => With(_sample, _at.Block(0), 45),
         "block count lowered by one" => With(_sample, _at.BlockCount, FarmSaveSample.Blocks - 1),
+        "block count lowered by two, the first block left out damaged" =>
+            With(With(_sample, _at.BlockCount, FarmSaveSample.Blocks - 2), _at.Block(FarmSaveSample.Blocks - 2) + 4, 60),
         "unknown item" => With(_sample, L.Item(4), 9999),
         "bag count 0" => With(_sample, L.Item(2) + 4, -ItemData.random),
         "bag id twice" => With(_sample, L.Item(6) + 8, At(_sample, L.Item(5) + 8)),
