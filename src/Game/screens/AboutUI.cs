@@ -8,7 +8,7 @@ public class AboutUI : UILogicBase<AboutUI>
 {
     public const string BgPath = "bg";
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.AboutUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -18,7 +18,7 @@ public class AxeGoldUI : UILogicBase<AxeGoldUI>
 
     private readonly PopupReward _reward = new();
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.AxeGoldUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

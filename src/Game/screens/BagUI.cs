@@ -74,7 +74,7 @@ public class BagUI : UILogicBase<BagUI>
     /// <summary>The eat button's own caption, as the panel showed it when it was bound.</summary>
     private string _eatCaption = "";
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BagUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

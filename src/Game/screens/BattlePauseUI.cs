@@ -16,7 +16,7 @@ public class BattlePauseUI : UILogicBase<BattlePauseUI>
 {
     public const string RowTemplatePath = "info/item";
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattlePauseUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

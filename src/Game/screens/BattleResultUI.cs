@@ -20,7 +20,7 @@ public class BattleResultUI : UILogicBase<BattleResultUI>
 
     private readonly PopupReward _reward = new();
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattleResultUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

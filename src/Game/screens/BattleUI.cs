@@ -10,7 +10,7 @@ namespace Game.Screens;
 /// </summary>
 public class BattleUI : UILogicBase<BattleUI>
 {
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BattleUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -39,7 +39,7 @@ public class BuyKeyUI : UILogicBase<BuyKeyUI>
     public void Open(int id)
     {
         keyid = id;
-        PanelManager.Instance.CreatePanel(EUILogicType.BuyKeyUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

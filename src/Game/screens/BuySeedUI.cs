@@ -33,7 +33,7 @@ public class BuySeedUI : UILogicBase<BuySeedUI>
     /// <summary>The count chosen on each row.</summary>
     public int[] seednum = new int[6];
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BuySeedUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -46,7 +46,7 @@ public class BuyUI : UILogicBase<BuyUI>
     public const int BoxTipText1 = 10019;
     public const int BoxTipText2 = 10020;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.BuyUI);
+    public void Open() => OpenPanel();
 
     public override void Show()
     {

@@ -6,7 +6,7 @@ namespace Game.Screens;
 /// <summary>The card attribute screen: a panel that only closes.</summary>
 public class CardAttUI : UILogicBase<CardAttUI>
 {
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.CardAttUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -19,7 +19,7 @@ public class ChangeDayEffectUI : UILogicBase<ChangeDayEffectUI>
     public void Open(float time)
     {
         showTime = time;
-        PanelManager.Instance.CreateTipPanel(EUILogicType.ChangeDayEffectUI, null);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

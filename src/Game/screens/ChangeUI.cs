@@ -34,7 +34,7 @@ public class ChangeUI : UILogicBase<ChangeUI>
     /// <summary>The preview's animation at "info/hero".</summary>
     public HeroSpriteAnimation? heroani;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.ChangeUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

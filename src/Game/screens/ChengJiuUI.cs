@@ -7,7 +7,7 @@ public class ChengJiuUI : UILogicBase<ChengJiuUI>
 {
     public const string ClosePath = "B/info/Sprite2/Button";
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.ChengJiuUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -26,7 +26,7 @@ public class ChoiceHeroUI : UILogicBase<ChoiceHeroUI>
     /// <summary>The look chosen (1 or 2); -1 while none is.</summary>
     public int selectindex = -1;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.ChoiceHeroUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -18,7 +18,7 @@ public class DieUI : UILogicBase<DieUI>
 
     private readonly PopupReward _revival = new();
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.DieUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -26,7 +26,7 @@ public class DuihuanUI : UILogicBase<DuihuanUI>
 
     public const float CloseDelay = 0.2f;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.DuihuanUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -56,7 +56,7 @@ public class EmailUI : UILogicBase<EmailUI>
     /// <summary>Opens a link with the system's handler (tests stand in another).</summary>
     internal static Action<string> UrlOpener = SystemUrl.Open;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.EmailUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -29,7 +29,7 @@ public class FuhuoUI : UILogicBase<FuhuoUI>
     /// <summary>Set once the pop-up has begun closing: a later video reward revives nobody.</summary>
     private bool _closed;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.FuhuoUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -11,7 +11,7 @@ public class GMUI : UILogicBase<GMUI>
     public const string ClosePath = "UI/closebtn";
     public const string ItemPath = "UI/item/Button";
 
-    public void Open() => PanelManager.Instance.CreateTipPanel(EUILogicType.GMUI, null);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

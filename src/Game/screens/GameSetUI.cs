@@ -34,7 +34,7 @@ public class GameSetUI : UILogicBase<GameSetUI>
     /// <summary>Index into <see cref="Language.tipinfos"/> of the tip shown.</summary>
     public int tipindex;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.GameSetUI);
+    public void Open() => OpenPanel();
 
     public static bool MusicOn => Prefs.GetString(MusicKey) != "0";
     public static bool SoundOn => Prefs.GetString(SoundKey) != "0";

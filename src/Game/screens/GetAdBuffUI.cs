@@ -30,7 +30,7 @@ public class GetAdBuffUI : UILogicBase<GetAdBuffUI>
     public void Open(int type)
     {
         OpenType = type;
-        PanelManager.Instance.CreatePanel(EUILogicType.GetAdBuffUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

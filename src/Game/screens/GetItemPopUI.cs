@@ -41,13 +41,13 @@ public class GetItemPopUI : UILogicBase<GetItemPopUI>
         RewardData = data ?? new List<RewardData>();
         bbuy1 = false;
         AudioTools.PlaySound("ui_dianji_soundpkg", 1f, 1f, false);
-        PanelManager.Instance.CreatePanel(EUILogicType.GetItemPopUI);
+        OpenPanel();
     }
 
     public void OpenBuy1()
     {
         bbuy1 = true;
-        PanelManager.Instance.CreatePanel(EUILogicType.GetItemPopUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

@@ -33,7 +33,7 @@ public class HeroCardInfoUI : UILogicBase<HeroCardInfoUI>
     {
         AudioTools.PlaySound("ui_dianji_soundpkg", 1f, 1f, false);
         heroID = id;
-        PanelManager.Instance.CreatePanel(EUILogicType.HeroCardInfoUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

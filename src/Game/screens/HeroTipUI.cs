@@ -13,7 +13,7 @@ public class HeroTipUI : UILogicBase<HeroTipUI>
     public void Open(int id)
     {
         heroid = id;
-        PanelManager.Instance.CreatePanel(EUILogicType.HeroTipUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

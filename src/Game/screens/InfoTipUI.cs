@@ -22,7 +22,7 @@ public class InfoTipUI : UILogicBase<InfoTipUI>
     public void Open(int index)
     {
         tipindex = index;
-        PanelManager.Instance.CreatePanel(EUILogicType.InfoTipUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

@@ -17,7 +17,7 @@ public class LanguageUI : UILogicBase<LanguageUI>
     public const float CloseAllSeconds = 0.3f;
     public const float ReopenSeconds = 0.5f;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.LanguageUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -33,7 +33,7 @@ public class LoadGameUI : UILogicBase<LoadGameUI>
     /// <summary>Slot whose start is pending.</summary>
     private int _startSlot;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.LoadGameUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -45,7 +45,7 @@ public class LoginUI : UILogicBase<LoginUI>
     public void Open()
     {
         PopWordUI.Instance.Open();
-        PanelManager.Instance.CreatePanel(EUILogicType.LoginUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

@@ -51,7 +51,7 @@ public class MainUI : UILogicBase<MainUI>
     /// <summary>Whether the panel this logic was bound to still exists.</summary>
     private bool HasPanel => EngineObject.Alive(mono) && transform != null && transform.IsAlive;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.MainUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -66,7 +66,7 @@ public class MapUI : UILogicBase<MapUI>
     public const int VillagerDepth = 1100;
     public const float VillagerScale = 0.3125f;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.MapUI);
+    public void Open() => OpenPanel();
 
     /// <summary>Price of the next block with <paramref name="owned"/> blocks owned.</summary>
     public static int BlockPrice(int owned) => (owned + owned / 5) * 100;

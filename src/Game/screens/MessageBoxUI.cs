@@ -42,7 +42,7 @@ public class MessageBoxUI : UILogicBase<MessageBoxUI>
         tipstr = tipinfo;
         back_tip = back;
         massageType = EMassageType.Tip;
-        PanelManager.Instance.CreatePanel(EUILogicType.MessageBoxUI);
+        OpenPanel();
     }
 
     public void OpenMassageConfim(string tipinfo, ActionBoolBack? back)
@@ -50,7 +50,7 @@ public class MessageBoxUI : UILogicBase<MessageBoxUI>
         tipstr = tipinfo;
         back_confim = back;
         massageType = EMassageType.Confim;
-        PanelManager.Instance.CreatePanel(EUILogicType.MessageBoxUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

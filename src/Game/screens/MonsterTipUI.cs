@@ -16,7 +16,7 @@ public class MonsterTipUI : UILogicBase<MonsterTipUI>
     public void Open(Enemy e)
     {
         enemy = e;
-        PanelManager.Instance.CreatePanel(EUILogicType.MonsterTipUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

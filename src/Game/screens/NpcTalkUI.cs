@@ -40,7 +40,7 @@ public class NpcTalkUI : UILogicBase<NpcTalkUI>
     public void Open(int id)
     {
         NpcID = id;
-        PanelManager.Instance.CreatePanel(EUILogicType.NpcTalkUI);
+        OpenPanel();
     }
 
     public override void Awake(UITesselBase uibase)

@@ -20,7 +20,7 @@ public class OpenGiftUI : UILogicBase<OpenGiftUI>
     /// <summary>Draws 0 to 100; tests set a fixed draw.</summary>
     internal static Func<int> Draw = BattleFuncion.GetRandomPCT;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.OpenGiftUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -17,7 +17,7 @@ public class PackageUI : UILogicBase<PackageUI>
     /// <summary>Key item id of chest 1; chests 2 and 3 follow.</summary>
     public const int FirstKeyId = 1003;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.PackageUI);
+    public void Open() => OpenPanel();
 
     public override void Show()
     {

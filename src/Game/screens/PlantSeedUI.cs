@@ -53,7 +53,7 @@ public class PlantSeedUI : UILogicBase<PlantSeedUI>
     public void Open(int UID)
     {
         SeedUID = UID;
-        PanelManager.Instance.CreatePanel(EUILogicType.PlantSeedUI);
+        OpenPanel();
     }
 
     /// <summary>Farm cell (column, row) of picker cell <paramref name="index"/> around the hero's cell.</summary>

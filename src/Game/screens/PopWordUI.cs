@@ -28,7 +28,7 @@ public class PopWordUI : UILogicBase<PopWordUI>
     public GameObject? itemObj;
 
     /// <summary>Opens the overlay under the UI root's tips layer; an open one stays as it is.</summary>
-    public void Open() => PanelManager.Instance.CreateTipPanel(EUILogicType.PopWordUI, null);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

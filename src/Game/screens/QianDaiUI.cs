@@ -18,7 +18,7 @@ public class QianDaiUI : UILogicBase<QianDaiUI>
 
     private readonly PopupReward _reward = new();
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.QianDaiUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

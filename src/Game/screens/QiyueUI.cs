@@ -14,7 +14,7 @@ public class QiyueUI : UILogicBase<QiyueUI>
 
     private bool _closing;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.QiyueUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -33,7 +33,7 @@ public class SelectSkillUI : UILogicBase<SelectSkillUI>
     public int lastshowtype;
     public List<BattleSkillConfig> configList = new();
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.SelectSkillUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -28,7 +28,7 @@ public class ShopUI : UILogicBase<ShopUI>
     private readonly PopupReward _video = new();
     private bool _closing;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.ShopUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

@@ -24,7 +24,7 @@ public class TeachUI : UILogicBase<TeachUI>
 
     public static int PageCount => Language.tipinfo.Length;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.TeachUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

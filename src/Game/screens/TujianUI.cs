@@ -21,7 +21,7 @@ public class TujianUI : UILogicBase<TujianUI>
     public bool bheroInit;
     public bool bcardInit;
 
-    public void Open() => PanelManager.Instance.CreatePanel(EUILogicType.TujianUI);
+    public void Open() => OpenPanel();
 
     public override void Awake(UITesselBase uibase)
     {

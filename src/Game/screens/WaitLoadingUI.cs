@@ -23,7 +23,7 @@ public class WaitLoadingUI : UILogicBase<WaitLoadingUI>
     {
         bShow = true;
         if (EngineObject.Alive(gameObject)) gameObject!.SetActive(true);
-        else PanelManager.Instance.CreatePanel(EUILogicType.WaitLoadingUI);
+        else OpenPanel();
     }
 
     public override void Hide()

@@ -136,4 +136,19 @@ public abstract class UILogicBase<TSelf> : UILogicBase where TSelf : UILogicBase
         if (_instance != null) Unregister(_instance);
         _instance = null;
     }
+
+    /// <summary>The screen type named like the class; null for a logic without one.</summary>
+    public static readonly EUILogicType? ScreenType =
+        Enum.TryParse<EUILogicType>(typeof(TSelf).Name, out var type) && type.ToString() == typeof(TSelf).Name ? type : null;
+
+    /// <summary>
+    /// Asks the panel manager for this screen's panel, the last step of every <c>Open</c>: an overlay screen's
+    /// (<see cref="UILogicManager.Overlays"/>) as a tip panel, any other as a screen panel. Nothing without a screen type.
+    /// </summary>
+    protected static void OpenPanel()
+    {
+        if (ScreenType is not { } screen) return;
+        if (Array.IndexOf(UILogicManager.Overlays, screen) >= 0) PanelManager.Instance.CreateTipPanel(screen, null);
+        else PanelManager.Instance.CreatePanel(screen);
+    }
 }

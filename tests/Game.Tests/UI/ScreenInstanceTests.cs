@@ -36,6 +36,8 @@ public class ScreenInstanceTests
     {
         UILogicBase.ResetAllInstances();
         Assert.Equal(typeof(UILogicBase<>).MakeGenericType(screen), screen.BaseType);
+        var screenType = screen.BaseType!.GetField("ScreenType")!.GetValue(null);
+        Assert.Equal(screen == typeof(StartGameUI) ? null : Enum.Parse<EUILogicType>(screen.Name), screenType);
 
         var first = InstanceOf(screen);
         Assert.IsType(screen, first);
