@@ -186,6 +186,24 @@ public sealed class BattleScreensTests : IDisposable
     }
 
     [Fact]
+    public void ShopDealsFourDifferentShippedCards()
+    {
+        var panel = _b.Open(ShopUI.Instance.Open, "ShopUI");
+        var ids = ShopUI.Instance.iID;
+        Assert.Equal(4, ids.Distinct().Count());
+        for (var i = 0; i < 4; i++)
+        {
+            var row = DataManager.Instance.GetItemConfig(ids[i])!;
+            Assert.InRange(row.Type, 3, 5);
+            Assert.Equal(row.Name, ScreenFixture.Widget<UILabel>(panel, $"info/Grid/{i}/card/Label").Text);
+            var icon = ScreenFixture.Widget<UISprite>(panel, $"info/Grid/{i}/card/Sprite");
+            Assert.Equal(row.Icon, icon.SpriteName);
+            Assert.NotNull(icon.Sprite);
+            Assert.Equal(row.Type == 3, ScreenFixture.Child(panel, $"info/Grid/{i}/star").ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void ShopSellsCardsForDiamondsAndOneForAVideo()
     {
         var items = DataManager.Instance.GetItemTable()!.Data!;

@@ -38,6 +38,27 @@ public sealed class HeroCatalogueTests : IDisposable
         panel.Find("info/heroview/Grid")!.Children.Select(c => c.GameObject.Name).ToList();
 
     [Fact]
+    public void CardPageShowsTheShippedGearAndTeamCards()
+    {
+        var panel = _f.Open(TujianUI.Instance.Open, "TujianUI");
+        TujianUI.Instance.ShowCard();
+        var grid = panel.Find("info/cardview/Grid")!;
+        Assert.Equal(new[] { "33", "34", "35", "36" }, grid.Children.Select(c => c.GameObject.Name));
+        foreach (var card in grid.Children)
+        {
+            var row = DataManager.Instance.GetItemConfig(int.Parse(card.GameObject.Name))!;
+            var icon = card.Find("Sprite")!.GameObject.GetComponent<UISprite>()!;
+            Assert.Equal("item_" + row.Id, icon.SpriteName);
+            Assert.NotNull(icon.Sprite); // the icon is in the atlas
+            Assert.Equal(row.Name, card.Find("name")!.GameObject.GetComponent<UILabel>()!.Text);
+            Assert.NotEqual("", row.Name);
+            var kind = Game.Core.Language.GetLanguage(row.Type == 4 ? Game.Core.Language.buweika : Game.Core.Language.duiwuka);
+            Assert.EndsWith(kind, card.Find("type")!.GameObject.GetComponent<UILabel>()!.Text);
+            Assert.Equal(row.Type == 4 ? "c26" : "c28", card.Find("cardbg")!.GameObject.GetComponent<UISprite>()!.SpriteName);
+        }
+    }
+
+    [Fact]
     public void HeroPageListsEveryHeroOnceWithItsModel()
     {
         var panel = _f.Open(TujianUI.Instance.Open, "TujianUI");

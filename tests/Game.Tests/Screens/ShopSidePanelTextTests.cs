@@ -22,6 +22,7 @@ public sealed class ShopSidePanelTextTests
     {
         using var f = new ScreenFixture();
         Language.Type = 3;
+        Language.ChangeTableLanguage(); // as the language choice does: item names follow
         UILogicBase logic = screen switch
         {
             "BuyUI" => new BuyUI(),

@@ -162,6 +162,17 @@ public sealed class StoreScreensTests : IDisposable
         Assert.Null(_f.Panel("BuyKeyUI"));
     }
 
+    [Theory]
+    [InlineData(1003, "铜钥匙")]
+    [InlineData(1004, "银钥匙")]
+    [InlineData(1005, "金钥匙")]
+    public void The_key_shop_is_titled_with_its_key(int key, string name)
+    {
+        var shop = _f.Open(() => BuyKeyUI.Instance.Open(key), "BuyKeyUI");
+        Assert.Equal(name, ScreenFixture.Widget<UILabel>(shop, BuyKeyUI.TitlePath).Text);
+        Assert.Equal(1, Game.Data.DataManager.Instance.GetItemConfig(key)!.Type); // a key is no battle card
+    }
+
     [Fact]
     public void A_chest_button_opens_the_key_shop_for_its_key()
     {
