@@ -11,7 +11,11 @@ public static class Program
     /// "dotnet run -c Release --project bench/Bench" runs every benchmark with BenchmarkDotNet;
     /// "-- --quick" times the sprite frames with a plain stopwatch instead (a few seconds, for smoke runs).
     /// "-- --ui" times the draw-list build of a panel-heavy screen the same way (headless, no display needed).
-    /// "-- --farm" times the farm map's walkable test, draw-list build and map build the same way.
+    /// "-- --farm" times the farm map's walkable test, draw-list build and map build the same way;
+    /// "-- --realfarm" the real farm's logic step and draw-list build at 1 and 49 blocks, and its bytes per frame;
+    /// "-- --alloc N" names what a steady frame of the farm at N blocks allocates, if anything;
+    /// "-- --write-save N FOLDER" writes a save of N blocks into a data folder (SPROUTISLE_DATA=FOLDER) to play.
+    /// The real farm: "--filter *FarmFrameBench*" (headless) and "--filter *FarmDrawBench*" (a window: xvfb-run -a).
     /// "-- --fuzz [copies]" runs damaged copies of every shipped file through its loader and prints the figures.
     /// "-- --save [N]" loads N seeded corruptions and every truncation of a farm save and counts how each ended;
     /// "-- --save-kills [N]" kills a process that saves in a loop N times and counts the kills that lost progress.
@@ -40,7 +44,38 @@ public static class Program
         }
         var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, DefaultConfig.Instance);
         foreach (var s in summaries) PrintRatios(s);
+        foreach (var s in summaries) PrintFarm(s);
         return 0;
+    }
+
+    /// <summary>The farm's figures side by side: the full frame against bare raylib, the build against 1 block.</summary>
+    private static void PrintFarm(Summary summary)
+    {
+        double? Mean(Type type, string method, int blocks) => summary.Reports
+            .Where(r => r.BenchmarkCase.Descriptor.Type == type && r.ResultStatistics != null &&
+                        r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method &&
+                        (int)r.BenchmarkCase.Parameters["Blocks"] == blocks)
+            .Select(r => (double?)r.ResultStatistics!.Mean).FirstOrDefault();
+        var any = false;
+        foreach (var blocks in new[] { 1, 9, 25, 49 })
+        {
+            if (Mean(typeof(FarmDrawBench), nameof(FarmDrawBench.FullFrame), blocks) is { } full &&
+                Mean(typeof(FarmDrawBench), nameof(FarmDrawBench.BareVisibleSprites), blocks) is { } bare)
+            {
+                Console.WriteLine($"{blocks} blocks: full frame {full / 1e6:F3} ms, bare raylib (visible sprites) " +
+                                  $"{bare / 1e6:F3} ms, ratio {full / bare:F2} (target at most 1.50)");
+                any = true;
+            }
+            if (blocks > 1 && Mean(typeof(FarmFrameBench), nameof(FarmFrameBench.DrawListBuild), blocks) is { } build &&
+                Mean(typeof(FarmFrameBench), nameof(FarmFrameBench.DrawListBuild), 1) is { } one)
+            {
+                Console.WriteLine($"{blocks} blocks: draw-list build {build / 1e6:F3} ms, {build / one:F2} times that at " +
+                                  "1 block (target at most 1.30 at 49)");
+                any = true;
+            }
+        }
+        if (any)
+            foreach (var line in FarmFigures.Lines()) Console.WriteLine(line);
     }
 
     private static void PrintRatios(Summary summary)

@@ -33,16 +33,24 @@ public sealed class RealFarm : IDisposable
         ResetGame();
         WriteSave(blocks);
         GameScenes.Setup(Host.World);
-        if (!Host.StepUntil(() => EngineObject.Alive(MainUI.Instance.mono), 400))
-            throw new InvalidOperationException("the farm screen never bound");
-        if (!Host.StepUntil(() => GameObject.Find("UIRoot_uipkg/Camera/UIParent/LoadingUI") == null, 400))
-            throw new InvalidOperationException("the loading screen never closed");
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 400 && (!EngineObject.Alive(MainUI.Instance.mono) ||
+                                    GameObject.Find("UIRoot_uipkg/Camera/UIParent/LoadingUI") != null); i++)
+        {
+            sw.Restart();
+            Step();
+            LongestStartFrameMs = Math.Max(LongestStartFrameMs, sw.Elapsed.TotalMilliseconds);
+        }
+        if (!EngineObject.Alive(MainUI.Instance.mono)) throw new InvalidOperationException("the farm screen never bound");
         Host.StepSeconds(GrowSeconds);
         Host.World.Renderer = renderer;
         for (var i = 0; i < 10; i++) Step();
     }
 
     public int Blocks { get; }
+
+    /// <summary>The longest frame from the start until the farm is up and the loading screen gone (headless).</summary>
+    public double LongestStartFrameMs { get; }
 
     public HeadlessHost Host { get; }
 
@@ -206,6 +214,8 @@ internal static class RealFarmQuick
             for (var i = 0; i < 30; i++) DrawListBuilder.Build(farm.World, list);
             var buildBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 30;
             Console.WriteLine($"  draw-list build alone: {buildBytes} B");
+            using (var again = new RealFarm(blocks))
+                Console.WriteLine($"  longest start-up frame: {farm.LongestStartFrameMs:F0} ms the first time, {again.LongestStartFrameMs:F0} ms the second");
             Console.WriteLine($"{blocks} blocks: {farm.ObjectCount()} objects, {list.Count} commands, " +
                               $"logic step {bestStep:F3} ms, draw-list build {bestBuild:F3} ms, {bytes} B per frame");
         }

@@ -95,6 +95,9 @@ public static class DesktopHost
     /// <summary>Exit code when there is no display to open a window on.</summary>
     public const int NoDisplayExitCode = 1;
 
+    /// <summary>Frames drawn at most before the window shows, even when none of them drew anything.</summary>
+    public const int HiddenFramesAtMost = 30;
+
     /// <summary>Exit code for malformed options.</summary>
     public const int BadOptionsExitCode = 2;
 
@@ -103,6 +106,16 @@ public static class DesktopHost
     /// falls back to the silent backend by itself); set null to run silently.
     /// </summary>
     public static Func<IAudioBackend>? CreateAudioBackend { get; set; } = Engine.Desktop.Audio.RaylibAudioBackend.TryCreate;
+
+    /// <summary>
+    /// Called after every frame the window showed, with the frame's number (from 1) and the seconds since the
+    /// process started (for start-up traces); null by default.
+    /// </summary>
+    public static Action<World, int, double>? FrameShown { get; set; }
+
+    /// <summary>Seconds since this process started.</summary>
+    public static double SinceProcessStart() =>
+        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     /// <summary>True when a window can be opened (on Linux and BSD: DISPLAY or WAYLAND_DISPLAY is set).</summary>
     public static bool HasDisplay(out string? why)
@@ -153,7 +166,9 @@ public static class DesktopHost
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // The window stays hidden until a frame has drawn something, so it opens on its first picture rather
+            // than black.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
             Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
             if (!Raylib.IsWindowReady())
             {
@@ -191,6 +206,8 @@ public static class DesktopHost
             var clock = Stopwatch.StartNew();
             var last = clock.Elapsed.TotalSeconds;
             var frames = 0;
+            var shown = 0;
+            var hidden = true;
             while (true)
             {
                 if (Raylib.WindowShouldClose() || world.QuitRequested) break;
@@ -213,6 +230,12 @@ public static class DesktopHost
                 world.Frame(delta);
                 AudioBackend.Current.Update();
                 frames++;
+                if (!hidden) FrameShown?.Invoke(world, ++shown, SinceProcessStart());
+                else if (renderer.LastList.Count > 0 || frames >= HiddenFramesAtMost)
+                {
+                    Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                    hidden = false;
+                }
             }
             // Closed before the frame count was reached (or without one): the last frame drawn is the screenshot.
             if (options.ScreenshotPath != null && renderer.FramesDrawn > 0 && (options.Frames == 0 || frames < options.Frames))

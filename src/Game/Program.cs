@@ -6,5 +6,11 @@ namespace Game;
 public static class Program
 {
     /// <summary>Opens the window (with the sound device, by the host's default) and runs the game from its boot scene.</summary>
-    public static int Main(string[] args) => DesktopHost.Run(args, GameScenes.Setup);
+    public static int Main(string[] args)
+    {
+        StartupTrace.InstallWhenAsked();
+        // The farm's first frame builds thousands of objects through code that has not run yet.
+        Engine.Warmup.Start(typeof(Engine.World).Assembly, typeof(DesktopHost).Assembly, typeof(Program).Assembly);
+        return DesktopHost.Run(args, GameScenes.Setup);
+    }
 }
