@@ -64,7 +64,7 @@ public sealed class LogFile : ILogSink, IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 // The console sink is not listening yet at start: say it there ourselves, once.
-                var line = $"Could not open the log file {path}: {e.Message}. This run logs to the console only.";
+                var line = $"Could not open the log file {path}: {e.Message.TrimEnd('.')}. This run logs to the console only.";
                 try { (console ?? Console.Error).WriteLine("[Warning] " + line); }
                 catch (IOException) { }
                 Debug.LogWarning(line);
