@@ -98,4 +98,44 @@ public class ArtOutputTests
         foreach (var a in Generated.Value.Atlases)
             Assert.DoesNotContain(a.Sprites, s => s.Name.StartsWith('_'));
     }
+
+    /// <summary>
+    /// The hero walks to the very edge of a land cell, so the shore pieces drawn on the water beside land begin with
+    /// ground where her boots and shadow fall: a lip of grass along the land side (the capped bank faces end theirs
+    /// three pixels early), and the pier's boards cover their cell from side to side.
+    /// </summary>
+    [Theory]
+    [InlineData("shore_t", "top", 4)]
+    [InlineData("shore_tl", "top", 4)]
+    [InlineData("shore_tr", "top", 4)]
+    [InlineData("shore_tlr", "top", 4)]
+    [InlineData("shore_b", "bottom", 2)]
+    [InlineData("shore_l", "left", 6)]
+    [InlineData("shore_r", "right", 6)]
+    [InlineData("pier_d", "across", 16)]
+    [InlineData("pier_n", "across", 16)]
+    [InlineData("pier_t", "across", 15)]
+    public void Shore_pieces_are_ground_where_the_hero_can_stand(string name, string side, int depth)
+    {
+        var atlas = Atlas("terrain");
+        var sprite = atlas.Sprites.Single(s => s.Name == name);
+        Assert.Equal((16, 16), (sprite.W, sprite.H));
+        var cells = side switch
+        {
+            "top" => from y in Enumerable.Range(0, depth) from x in Enumerable.Range(3, 10) select (x, y),
+            "bottom" => from y in Enumerable.Range(16 - depth, depth) from x in Enumerable.Range(0, 16) select (x, y),
+            "left" => from x in Enumerable.Range(0, depth) from y in Enumerable.Range(0, 16) select (x, y),
+            "right" => from x in Enumerable.Range(16 - depth, depth) from y in Enumerable.Range(0, 16) select (x, y),
+            _ => from y in Enumerable.Range(0, depth) from x in Enumerable.Range(0, 16) select (x, y),
+        };
+        foreach (var (x, y) in cells)
+        {
+            var c = atlas.Image.Get(sprite.X + x, sprite.Y + y);
+            byte r = (byte)(c >> 24), g = (byte)(c >> 16), b = (byte)(c >> 8), a = (byte)c;
+            Assert.True(a == 255, $"{name} is see-through at ({x}, {y})");
+            // grass is green above all; the pier's wood is red over blue; water and foam are blue or white
+            var ground = side == "across" ? r > b + 40 : g > r && g > b + 20;
+            Assert.True(ground, $"{name} at ({x}, {y}) is #{c:x8}, not ground");
+        }
+    }
 }
