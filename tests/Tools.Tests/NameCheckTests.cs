@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using ContentTool;
@@ -75,7 +76,7 @@ public class NameCheckTests
             {
                 "sound" or "model" or "effect" or "texture" => AssetExists(a[0]),
                 "sprite" => HasSprite(a[0], a[1]),
-                "strip" => Enumerable.Range(0, int.Parse(a[2])).All(i => HasSprite(a[0], a[1] + i)),
+                "strip" => Enumerable.Range(0, int.Parse(a[2], CultureInfo.InvariantCulture)).All(i => HasSprite(a[0], a[1] + i)),
                 "child" => ChildExists(a[0], a[1]),
                 "bundle-only" => true, // listed so the code scan passes them over
                 _ => false,

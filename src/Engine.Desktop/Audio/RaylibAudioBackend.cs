@@ -231,7 +231,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return v;
     }
 
-    private void Unbind(Voice v)
+    private static void Unbind(Voice v)
     {
         StopDevice(v);
         if (v.HasAlias) Raylib.UnloadSoundAlias(v.Alias);
@@ -251,7 +251,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         v.DevicePlaying = false;
     }
 
-    private void Configure(Voice v, AudioSource s)
+    private static void Configure(Voice v, AudioSource s)
     {
         v.Clock.Length = s.Clip?.Length ?? 0;
         v.Clock.Loop = s.Loop;
@@ -353,7 +353,7 @@ internal static unsafe class AlsaQuiet
         try
         {
             delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler = &Ignore;
-            SetErrorHandler((IntPtr)handler);
+            _ = SetErrorHandler((IntPtr)handler);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

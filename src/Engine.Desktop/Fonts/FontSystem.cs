@@ -270,7 +270,7 @@ public sealed class FontSystem : ITextMetricsProvider, IDisposable
     /// <summary>Raylib's own estimate of the atlas a glyph set needs (glyph boxes with padding, plus a fifth).</summary>
     private static long AtlasArea(int glyphs, int size) => (long)(glyphs * (size + 8L) * (size + 8L) * 1.2);
 
-    private GlyphAtlas AtlasOf(FontFace face, float size)
+    private static GlyphAtlas AtlasOf(FontFace face, float size)
     {
         var b = BucketFor(size);
         var i = Array.IndexOf(Buckets, b);

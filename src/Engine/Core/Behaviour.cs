@@ -82,6 +82,8 @@ public abstract class Behaviour : Component
     /// <summary>Stops every routine of this component started under that name.</summary>
     public void StopRoutine(string name) => World.Current.Routines.StopByName(this, name);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822",
+        Justification = "an instance call beside its by-name overload, as components call it")]
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);

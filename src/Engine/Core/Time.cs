@@ -62,6 +62,8 @@ public interface IWallClock
     long TickCount { get; }
 }
 
+/// <summary>The system's clocks: the one place that reads them.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("ApiDesign", "RS0030", Justification = "the wall-clock service itself")]
 public sealed class SystemWallClock : IWallClock
 {
     public DateTime UtcNow => DateTime.UtcNow;

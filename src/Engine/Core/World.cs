@@ -319,7 +319,7 @@ public sealed class World
         Routines.StopOrphans(); // routines end with their owner's deactivation, not at the next routine phase
     }
 
-    private void DisableTree(GameObject go)
+    private static void DisableTree(GameObject go)
     {
         foreach (var c in go.Components.ToArray())
         {
@@ -449,7 +449,7 @@ public sealed class World
         _needsCompaction = true;
     }
 
-    private void SendDestroy(GameObject go)
+    private static void SendDestroy(GameObject go)
     {
         foreach (var c in go.Components.ToArray())
             if (c is Behaviour { Awoken: true } b && b.IsAlive) Guard(b, static x => x.OnDestroy());

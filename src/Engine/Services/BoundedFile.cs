@@ -113,6 +113,8 @@ public static class BoundedFile
 
     // The runtime's own native helper answers stat() with one layout on every Unix it runs on; its second field is
     // the file's mode.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Globalization", "CA2101",
+        Justification = "the path is marshalled as UTF-8 by its own attribute")]
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
     private static extern int NativeStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
 

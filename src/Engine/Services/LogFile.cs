@@ -90,7 +90,7 @@ public sealed class LogFile : ILogSink, IDisposable
     public void Write(in LogEntry entry)
     {
         var sb = new StringBuilder(entry.Message.Length + 32);
-        sb.Append(DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)).Append(' ');
+        sb.Append(WallClock.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)).Append(' ');
         sb.Append(TextLogSink.TypePrefix(entry.Type));
         sb.Append(entry.Message);
         if (entry.StackTrace.Length > 0) sb.Append('\n').Append(entry.StackTrace.TrimEnd());

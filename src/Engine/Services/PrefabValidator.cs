@@ -54,7 +54,7 @@ public static class PrefabValidator
         return problems;
     }
 
-    private static IReadOnlyList<PrefabProblem> ValidateBytes(string name, byte[] bytes)
+    private static PrefabProblem[] ValidateBytes(string name, byte[] bytes)
     {
         var reader = new PrefabReader();
         var built = new List<(Component, string, string)>();
@@ -91,7 +91,7 @@ public static class PrefabValidator
         }
     }
 
-    private static IEnumerable<SpriteReference> ByNaming(Component c)
+    private static List<SpriteReference> ByNaming(Component c)
     {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
         var t = c.GetType();

@@ -173,7 +173,7 @@ public static class Prefs
     /// <summary>Renames an unreadable settings file to "settings.json.corrupt-&lt;time&gt;"; the new name, or why it stayed.</summary>
     private static string MoveAside(string path)
     {
-        var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        var aside = path + ".corrupt-" + WallClock.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
         try { File.Move(path, aside, overwrite: true); }
         catch (Exception me) when (me is IOException or UnauthorizedAccessException) { aside = "(could not move it: " + me.Message + ")"; }
         return aside;

@@ -32,9 +32,9 @@ public class Recorder : Behaviour
 {
     [ThreadStatic] private static (CallLog Log, string Tag, Action<Recorder, string>? Hook)? _next;
 
-    public CallLog? Log;
-    public string Tag = "";
-    public Action<Recorder, string>? Hook;
+    public CallLog? Log { get; set; }
+    public string Tag { get; set; } = "";
+    public Action<Recorder, string>? Hook { get; set; }
 
     public Recorder()
     {

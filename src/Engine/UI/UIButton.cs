@@ -43,16 +43,16 @@ public sealed class UIButton : Behaviour, IUIPressHandler, IUIHoverHandler, IUIC
     public List<EventDelegate> OnClickList { get; set; } = new();
 
     /// <summary>Free integer data a screen attaches to the button.</summary>
-    public int ButtonDataID;
+    public int ButtonDataID { get; set; }
 
     /// <summary>Sound asset played on an accepted click; null for <see cref="DefaultAudioName"/>, empty for none.</summary>
-    public string? AudioName;
+    public string? AudioName { get; set; }
 
     /// <summary>The click sound of a button that names none of its own; the game installs its own.</summary>
     public static string DefaultAudioName { get; set; } = "";
 
     /// <summary>Engine time of the last accepted click.</summary>
-    public float clickTime;
+    public float clickTime { get; set; }
 
     /// <summary>Normal colour of the target (taken from the widget when the button wakes).</summary>
     public Color DefaultColor

@@ -46,7 +46,7 @@ public sealed class UICamera : Behaviour
     public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The instantiated touch effect; none until its asset has arrived.</summary>
-    public GameObject? touchEffectobj;
+    public GameObject? touchEffectobj { get; set; }
 
     /// <summary>True while the selected object is a widget below the UI root (not the root itself, not none).</summary>
     public static bool isUISelected
@@ -56,7 +56,7 @@ public sealed class UICamera : Behaviour
     }
 
     /// <summary>Screen position in pixels of the last press; (0, 0) when no effect is due.</summary>
-    public Vector2 currentTouchpos;
+    public Vector2 currentTouchpos { get; set; }
 
     /// <summary>The camera sending the current event.</summary>
     public static UICamera? current

@@ -49,17 +49,17 @@ public sealed class UIEventListener : Behaviour, IUIPressHandler, IUIClickHandle
 
     public delegate void ObjectDelegate(GameObject go, GameObject other);
 
-    public VoidDelegate? onClick;
-    public BoolDelegate? onPress;
-    public BoolDelegate? onHover;
-    public BoolDelegate? onSelect;
-    public VoidDelegate? onDragStart;
-    public VectorDelegate? onDrag;
-    public VoidDelegate? onDragEnd;
-    public VoidDelegate? onDragOver;
-    public VoidDelegate? onDragOut;
-    public ObjectDelegate? onDrop;
-    public FloatDelegate? onScroll;
+    public VoidDelegate? onClick { get; set; }
+    public BoolDelegate? onPress { get; set; }
+    public BoolDelegate? onHover { get; set; }
+    public BoolDelegate? onSelect { get; set; }
+    public VoidDelegate? onDragStart { get; set; }
+    public VectorDelegate? onDrag { get; set; }
+    public VoidDelegate? onDragEnd { get; set; }
+    public VoidDelegate? onDragOver { get; set; }
+    public VoidDelegate? onDragOut { get; set; }
+    public ObjectDelegate? onDrop { get; set; }
+    public FloatDelegate? onScroll { get; set; }
 
     /// <summary>The listener of <paramref name="go"/>, added when missing.</summary>
     public static UIEventListener Get(GameObject go) =>

@@ -31,9 +31,9 @@ public sealed class UIGrid : Behaviour
     public UIPivot Pivot { get; set; } = UIPivot.TopLeft;
 
     /// <summary>Set to reposition in the next update.</summary>
-    public bool repositionNow;
+    public bool repositionNow { get; set; }
 
-    public Action? OnReposition;
+    public Action? OnReposition { get; set; }
 
     protected internal override void Start() => Reposition();
 

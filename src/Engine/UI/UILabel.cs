@@ -53,7 +53,7 @@ public sealed class UILabel : UIWidget
     private (string, FontAsset?, int, int, int, UILabelOverflow, int, float, float, bool) _layoutKey;
 
     /// <summary>Run after the text changes to a new non-empty text.</summary>
-    public Action? TextUpdateAction;
+    public Action? TextUpdateAction { get; set; }
 
     /// <summary>
     /// The text. Setting the same text does nothing; an empty text clears the label without the update action; a

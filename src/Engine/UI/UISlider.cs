@@ -38,10 +38,10 @@ public sealed class UISlider : Behaviour, IUIPressHandler, IUIDragHandler
     public List<EventDelegate> OnChange { get; set; } = new();
 
     /// <summary>The value the bar eases toward; -1 (none) until set and after the bar reached it.</summary>
-    public float AimValue = -1f;
+    public float AimValue { get; set; } = -1f;
 
     /// <summary>The step per frame toward the aim, as a share of the full bar.</summary>
-    public float AimSpeed = 0.02f;
+    public float AimSpeed { get; set; } = 0.02f;
 
     /// <summary>The slider being changed while its change callbacks run.</summary>
     public static UISlider? current { get; private set; }

@@ -34,7 +34,7 @@ public sealed class UISpriteAnimation : Behaviour
     /// <summary>Switches the sprite off when a strip that does not loop has played its last frame.</summary>
     public bool HideWhenFinished { get; set; }
 
-    public Action? OnFinished;
+    public Action? OnFinished { get; set; }
 
     public int Frames => Frame().Count;
     public bool IsPlaying => _active;

@@ -160,7 +160,7 @@ public static class UIText
     }
 
     /// <summary>A character with the colour (null: the label's own) and decorations in force where it stands.</summary>
-    public readonly record struct Glyph(char Char, Color? Color, bool Underline, bool Strike);
+    public readonly record struct Glyph(char Character, Color? Color, bool Underline, bool Strike);
 
     /// <summary>Splits text into glyphs, applying the markup when <paramref name="encoding"/> is on.</summary>
     public static List<Glyph> Parse(string? text, bool encoding = true)
@@ -205,7 +205,7 @@ public static class UIText
             or >= '\uFF00' and <= '\uFFEF';
 
     /// <summary>Punctuation that never starts a line.</summary>
-    private static bool NoLineStart(char c) => "，。！？、；：）」』”’》〉】!?,.;:)]}%".IndexOf(c) >= 0;
+    private static bool NoLineStart(char c) => "，。！？、；：）」』”’》〉】!?,.;:)]}%".Contains(c, StringComparison.Ordinal);
 
     /// <summary>
     /// Lays out glyphs in lines no wider than <paramref name="maxWidth"/> (0: no limit; explicit line breaks
@@ -222,7 +222,7 @@ public static class UIText
 
         void Push(List<(Glyph G, float W)> next)
         {
-            while (line.Count > 0 && line[^1].G.Char == ' ') line.RemoveAt(line.Count - 1);
+            while (line.Count > 0 && line[^1].G.Character == ' ') line.RemoveAt(line.Count - 1);
             lines.Add(line);
             line = next;
             width = next.Sum(x => x.W);
@@ -230,16 +230,16 @@ public static class UIText
 
         foreach (var g in glyphs)
         {
-            if (g.Char == '\n')
+            if (g.Character == '\n')
             {
                 Push(new List<(Glyph, float)>());
                 wrapped = false;
                 continue;
             }
-            var w = CharWidth(g.Char, font, size) + spacingX;
-            if (maxWidth > 0 && line.Count > 0 && g.Char != ' ' && width + w - spacingX > maxWidth)
+            var w = CharWidth(g.Character, font, size) + spacingX;
+            if (maxWidth > 0 && line.Count > 0 && g.Character != ' ' && width + w - spacingX > maxWidth)
             {
-                if (CanBreak(line[^1].G.Char, g.Char))
+                if (CanBreak(line[^1].G.Character, g.Character))
                 {
                     Push(new List<(Glyph, float)>());
                 }
@@ -247,19 +247,19 @@ public static class UIText
                 {
                     var at = -1;
                     for (var k = line.Count - 2; k >= 0 && at < 0; k--)
-                        if (CanBreak(line[k].G.Char, line[k + 1].G.Char)) at = k;
+                        if (CanBreak(line[k].G.Character, line[k + 1].G.Character)) at = k;
                     if (at >= 0)
                     {
                         var carry = line.GetRange(at + 1, line.Count - at - 1);
                         line.RemoveRange(at + 1, carry.Count);
                         Push(carry);
                     }
-                    else if (!NoLineStart(g.Char))
+                    else if (!NoLineStart(g.Character))
                         Push(new List<(Glyph, float)>()); // one word wider than the line: cut it
                 }
                 wrapped = true;
             }
-            if (line.Count == 0 && g.Char == ' ' && wrapped) continue; // a wrapped line starts without the space
+            if (line.Count == 0 && g.Character == ' ' && wrapped) continue; // a wrapped line starts without the space
             line.Add((g, w));
             width += w;
         }
@@ -287,7 +287,7 @@ public static class UIText
                     runStart = x;
                 }
                 cur = g;
-                sb.Append(g.Char);
+                sb.Append(g.Character);
                 x += w;
             }
             if (cur is { } last)

@@ -249,10 +249,10 @@ public abstract class UIWidget : UIRect, IBoundedDrawable
             t.LocalToWorld2D, new Vector2(scale.X, scale.Y), t.WorldRotationZ));
     }
 
-    protected abstract void OnFill(in UIDrawState state);
+    protected abstract void OnFill(in UIDrawState s);
 
     /// <summary>Adds a textured quad covering the local rectangle (x, y bottom-left; w, h) of this widget.</summary>
-    protected void AddQuad(in UIDrawState s, Texture texture, RectF source, float x, float y, float w, float h,
+    protected static void AddQuad(in UIDrawState s, Texture texture, RectF source, float x, float y, float w, float h,
         Color color, bool flipX = false, bool flipY = false)
     {
         if (w <= 0 || h <= 0 || source.Width <= 0 || source.Height <= 0) return;
@@ -263,7 +263,7 @@ public abstract class UIWidget : UIRect, IBoundedDrawable
     }
 
     /// <summary>Adds a solid rectangle over the local rectangle.</summary>
-    protected void AddFilledRect(in UIDrawState s, float x, float y, float w, float h, Color color)
+    protected static void AddFilledRect(in UIDrawState s, float x, float y, float w, float h, Color color)
     {
         if (w <= 0 || h <= 0) return;
         var cmd = MakeCommand(s, DrawKind.FilledRect, x, y, w, h, color, false, false);
@@ -271,7 +271,7 @@ public abstract class UIWidget : UIRect, IBoundedDrawable
     }
 
     /// <summary>Adds a text run whose top-left corner is the local point (x, top).</summary>
-    protected void AddText(in UIDrawState s, string text, FontAsset? font, float size, float spacing, float x, float top,
+    protected static void AddText(in UIDrawState s, string text, FontAsset? font, float size, float spacing, float x, float top,
         Color color)
     {
         if (string.IsNullOrEmpty(text)) return;
@@ -300,7 +300,7 @@ public abstract class UIWidget : UIRect, IBoundedDrawable
         s.Context.Add(cmd, s.Primary, s.Secondary, s.Depth);
     }
 
-    private DrawCommand MakeCommand(in UIDrawState s, DrawKind kind, float x, float y, float w, float h, Color color,
+    private static DrawCommand MakeCommand(in UIDrawState s, DrawKind kind, float x, float y, float w, float h, Color color,
         bool flipX, bool flipY)
     {
         var m = s.LocalToWorld;

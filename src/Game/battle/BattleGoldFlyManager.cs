@@ -18,7 +18,7 @@ public delegate void HitUnitBack(BUnitbase target);
 /// </summary>
 public class BattleGoldFlyManager : Behaviour
 {
-    public static BattleGoldFlyManager? Instance;
+    public static BattleGoldFlyManager? Instance { get; set; }
 
     public GameObject? golditem;
     public GameObject? gutouItem;

@@ -188,9 +188,9 @@ public class Enemy : BUnitbase
     private static string AttributeName(int att) =>
         att >= 0 && att < Language.attName.Length ? Language.GetLanguage(Language.attName[att]) : "";
 
-    public override void OnDecHp(BUnitbase? attackunit)
+    public override void OnDecHp(BUnitbase? unit)
     {
-        base.OnDecHp(attackunit);
+        base.OnDecHp(unit);
         if (modelt == null) return;
         if (monsterConfig?.Type == 1)
         {

@@ -61,9 +61,9 @@ public class Jiubing : BUnitbase
         UpdateHpBar();
     }
 
-    public override void OnDecHp(BUnitbase? attackunit)
+    public override void OnDecHp(BUnitbase? unit)
     {
-        base.OnDecHp(attackunit);
+        base.OnDecHp(unit);
         Restart(modelt?.Find("model")?.GameObject.GetComponent<TweenColor>());
         Restart(modelt?.GameObject.GetComponent<TweenPosition>());
         UpdateHpBar();

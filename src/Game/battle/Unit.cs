@@ -75,12 +75,12 @@ public class Unit : Life
 {
     public const int MAX_TEXT_POS = 3;
 
-    public static string UNIT_COMMON_BASE = "modelbase_modelpkg";
-    public static string UNIT_POINT = "point_modelpkg";
-    public static string UNIT_HEAD_TEXT = "Text";
-    public static string UNIT_HEAD_BLOODBAR = "BloodBar";
-    public static string UNIT_HEAD_TITLE = "Title";
-    public static string UNIT_HEAD_NAME = "Name";
+    public static string UNIT_COMMON_BASE { get; set; } = "modelbase_modelpkg";
+    public static string UNIT_POINT { get; set; } = "point_modelpkg";
+    public static string UNIT_HEAD_TEXT { get; set; } = "Text";
+    public static string UNIT_HEAD_BLOODBAR { get; set; } = "BloodBar";
+    public static string UNIT_HEAD_TITLE { get; set; } = "Title";
+    public static string UNIT_HEAD_NAME { get; set; } = "Name";
 
     /// <summary>Seconds a head text stays before it rises.</summary>
     public const float HeadTextStay = 0.8f;

@@ -6,7 +6,7 @@ namespace Game.Core;
 /// <summary>The screens' entry to rewarded videos: the reward callback waits here until the bridge reports the reward.</summary>
 public class AdManager : Behaviour
 {
-    public static AdManager? instance;
+    public static AdManager? instance { get; set; }
 
     /// <summary>The reward callback of the latest <see cref="ShowAd"/>; cleared once it has run.</summary>
     public Action? backaction;
@@ -39,9 +39,9 @@ public class AdManager : Behaviour
 /// </summary>
 public class TavrelSDK : Behaviour
 {
-    public static TavrelSDK? Instance;
-    public static string mPlacementId_rewardvideo_all;
-    public static string showingScenario;
+    public static TavrelSDK? Instance { get; set; }
+    public static string mPlacementId_rewardvideo_all { get; set; }
+    public static string showingScenario { get; set; }
 
     public bool Breward;
     public bool bload;
@@ -184,7 +184,7 @@ public static class EngineAdService
 /// <summary>The wrapper of the engine's video-ad service; nothing shows a video through it.</summary>
 public class OrrinAds : Behaviour
 {
-    public static OrrinAds? Instance;
+    public static OrrinAds? Instance { get; set; }
     public string gameId = "";
 
     protected override void Start()

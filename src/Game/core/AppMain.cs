@@ -12,7 +12,7 @@ namespace Game.Core;
 /// </summary>
 public class AppMain : Behaviour
 {
-    public static AppMain? sInstance;
+    public static AppMain? sInstance { get; set; }
 
     public static AppMain? Singleton => sInstance;
 

@@ -83,7 +83,7 @@ public class LoadAssetCallback
 public class AssetInfoBase
 {
     /// <summary>The last request id handed out; ids start at 1 and are never reused.</summary>
-    public static int s_nIDs;
+    public static int s_nIDs { get; set; }
 
     public string m_strName = "";
     public ELoadStatus m_eStatus = ELoadStatus.Max;

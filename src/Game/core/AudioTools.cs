@@ -81,11 +81,11 @@ public class AudioTools : Behaviour
         }
     }
 
-    public static int SOUND_PLAYER_COUNT;
-    public static AudioPlayerInfo?[] m_SoundPlayer;
-    public static AudioPlayerInfo? m_MusicPlayer;
-    public static AudioTools? audiotools;
-    public static bool BSoundOpen;
+    public static int SOUND_PLAYER_COUNT { get; set; }
+    public static AudioPlayerInfo?[] m_SoundPlayer { get; set; }
+    public static AudioPlayerInfo? m_MusicPlayer { get; set; }
+    public static AudioTools? audiotools { get; set; }
+    public static bool BSoundOpen { get; set; }
 
     static AudioTools()
     {

@@ -8,13 +8,13 @@ namespace Game.Core;
 /// </summary>
 public static partial class BattleFuncion
 {
-    public static MersenneTwister seedRandom = new(unchecked((uint)DateTime.UtcNow.Ticks));
+    public static MersenneTwister seedRandom { get; set; } = new(unchecked((uint)WallClock.UtcNow.Ticks));
 
     /// <summary>The battle's pool of effect objects.</summary>
-    public static List<GameObject> EffectObjList = new();
+    public static List<GameObject> EffectObjList { get; set; } = new();
 
     /// <summary>Parent of the battle's effects.</summary>
-    public static Transform? EffectParent;
+    public static Transform? EffectParent { get; set; }
 
     /// <summary>An integer from the range, both ends included, bounds in either order.</summary>
     public static int GetRandom(int min, int max)

@@ -7,7 +7,7 @@ public class TimeControl
 {
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public static TimeControl gInstance = new();
+    public static TimeControl gInstance { get; set; } = new();
 
     public bool m_bDoubleSpeed;
     public long m_Now;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Core;
@@ -103,7 +104,7 @@ public class LogicEventMgr : Singleton<LogicEventMgr>
         if (m_LogicEventDic.TryGetValue(eEvent, out var entry))
             entry.AddEvent(handler);
         else
-            Debug.LogError(string.Format("RegisterLogicEvent failed! Event: [{0}] ", eEvent));
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "RegisterLogicEvent failed! Event: [{0}] ", eEvent));
     }
 
     public void UnRegisterLogicEvent(ELoigc_Event eEvent, HandlerEvent? handler)
@@ -111,7 +112,7 @@ public class LogicEventMgr : Singleton<LogicEventMgr>
         if (m_LogicEventDic.TryGetValue(eEvent, out var entry))
             entry.DelEvent(handler);
         else
-            Debug.LogWarning(string.Format("UnRegisterLogicEvent failed! Event: [{0}] ", eEvent));
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "UnRegisterLogicEvent failed! Event: [{0}] ", eEvent));
     }
 
     public void ExecuteLogicEvent(ELoigc_Event eEvent, object? param)
@@ -119,7 +120,7 @@ public class LogicEventMgr : Singleton<LogicEventMgr>
         if (m_LogicEventDic.TryGetValue(eEvent, out var entry))
             entry.Execute(param);
         else
-            Debug.LogWarning(string.Format("ExecuteLogicEvent failed! Evnet: [{0}] ", eEvent));
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "ExecuteLogicEvent failed! Evnet: [{0}] ", eEvent));
     }
 
     public EventBase? GetLogicEvent(ELoigc_Event eEvent) => m_LogicEventDic.GetValueOrDefault(eEvent);

@@ -10,7 +10,7 @@ namespace Game.Core;
 
 public static partial class GlobalFunction
 {
-    public static List<string> IosXRModelList = new();
+    public static List<string> IosXRModelList { get; set; } = new();
 
     public static void SetLayerRecurrence(GameObject? Obj, int LayerName)
     {
@@ -203,12 +203,15 @@ public static partial class GlobalFunction
     public static void IphoneXInit()
     {
         IosXRModelList.Clear();
-        IosXRModelList.AddRange(new[]
-        {
-            "iPhone10,3", "iPhone10,6", "iPhone11,8", "iPhone11,2", "iPhone11,4", "iPhone11,6", "iPhone12,1",
-            "iPhone12,3", "iPhone12,5",
-        });
+        IosXRModelList.AddRange(IosXRModels);
     }
+
+    /// <summary>The phone models with a notch that the screen layout leaves room for.</summary>
+    private static readonly string[] IosXRModels =
+    {
+        "iPhone10,3", "iPhone10,6", "iPhone11,8", "iPhone11,2", "iPhone11,4", "iPhone11,6", "iPhone12,1",
+        "iPhone12,3", "iPhone12,5",
+    };
 
     public static void AddIosModel(string newmodel)
     {

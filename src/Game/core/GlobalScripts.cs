@@ -7,10 +7,10 @@ namespace Game.Core;
 /// <summary>The UI screen size in UI units, the UI effect root and the farm camera, shared by the screens and the farm.</summary>
 public class GlobalScripts
 {
-    public static GlobalScripts g_Instance;
-    public static float m_ScreenWidth;
-    public static float m_ScreenHeight;
-    public static float m_UIpixelAdjustment;
+    public static GlobalScripts g_Instance { get; set; }
+    public static float m_ScreenWidth { get; set; }
+    public static float m_ScreenHeight { get; set; }
+    public static float m_UIpixelAdjustment { get; set; }
 
     private GameCamera? _gameCamera;
     public Transform? mUIEffectRoot;

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Game.Core;
 
 /// <summary>Callback without arguments, the type of the pool's events.</summary>
@@ -30,7 +31,7 @@ public interface IObjectPool
 public class ObjectPool : IObjectPool
 {
     /// <summary>When set, every rent makes a new object and every give-back destroys it.</summary>
-    public static bool notUsePool = false;
+    public static bool notUsePool { get; set; }
 
     protected Type? destType;
     protected object?[]? ctorArgs;
@@ -235,7 +236,7 @@ public class ObjectPool : IObjectPool
     }
 
     public string PrintPoolStatus() =>
-        string.Format("Object Type:{0} -> (Current:{1}/Idle:{2}/Max:{3})", destType?.Name, CurObjCount, IdleObjCount, MaxObjCount);
+        string.Format(CultureInfo.InvariantCulture, "Object Type:{0} -> (Current:{1}/Idle:{2}/Max:{3})", destType?.Name, CurObjCount, IdleObjCount, MaxObjCount);
 }
 
 /// <summary>A small growable array: the items live in <see cref="buffer"/>, the first <see cref="size"/> of them in use.</summary>

@@ -17,7 +17,7 @@ public class PurchaseManager : Behaviour, IStoreListener
     public IStoreController? m_Controller;
     public IAppleExtensions? m_AppleExtensions;
     public int productIndex;
-    public static bool isInited;
+    public static bool isInited { get; set; }
     public bool isInitFailed;
     private static PurchaseManager? _instance;
     public bool brestore;

@@ -42,7 +42,7 @@ public class ResourceData
 public class ResourceManager : Singleton<ResourceManager>
 {
     /// <summary>Assets come from packed files of the data folder instead of the built-in store.</summary>
-    public static bool isUseBundle = false;
+    public static bool isUseBundle { get; set; }
 
     private static readonly EAssetType[] ListedKinds =
     {

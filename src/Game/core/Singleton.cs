@@ -26,7 +26,7 @@ public abstract class Singleton<T> where T : class
     protected Singleton()
     {
         if (Instance != null)
-            throw new Exception(MisuseMessage);
+            throw new InvalidOperationException(MisuseMessage);
     }
 
     /// <summary>Replaces the instance with a fresh one (tests start each case from a clean manager).</summary>

@@ -51,9 +51,12 @@ public static class TextUtil
     }
 
     /// <summary>The file of a folder and a bare file name; null (with an error) for a name that is not a bare file name.</summary>
+    /// <summary>Characters that would take a file name out of its folder.</summary>
+    private static readonly System.Buffers.SearchValues<char> PathSeparators = System.Buffers.SearchValues.Create("/\\:\0");
+
     private static string? FileOf(string path, string name)
     {
-        if (string.IsNullOrEmpty(name) || name is "." or ".." || name.IndexOfAny(new[] { '/', '\\', ':', '\0' }) >= 0)
+        if (string.IsNullOrEmpty(name) || name is "." or ".." || name.AsSpan().IndexOfAny(PathSeparators) >= 0)
         {
             Debug.LogError("TextUtil: not a file name: " + name);
             return null;
@@ -140,7 +143,7 @@ public static class TextUtil
 public class DebugManager : Behaviour
 {
     public bool isDebug;
-    public static DebugManager? Instance;
+    public static DebugManager? Instance { get; set; }
     public List<GameObject> m_posObjList = new();
     public GameObject? m_posObj;
 
@@ -224,7 +227,7 @@ public class DebugManager : Behaviour
 /// <summary>The build's revision number.</summary>
 public class SvnVersion
 {
-    public static int SvnVersionID = 18132;
+    public static int SvnVersionID { get; set; } = 18132;
 }
 
 /// <summary>The hook for the phone platform's own code; empty on the desktop.</summary>

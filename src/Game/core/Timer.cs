@@ -10,7 +10,7 @@ public delegate void TimerTickCallback(Timer timer);
 public class Timer : IPooledObjSupporter
 {
     /// <summary>The last sequence number handed out; the first timer is "Timer-1".</summary>
-    public static int Seq;
+    public static int Seq { get; set; }
 
     public bool b_Tricking;
     public float f_CurTime;
@@ -139,7 +139,7 @@ public class Timer : IPooledObjSupporter
 /// </summary>
 public class TimerManager : Singleton<TimerManager>
 {
-    public static int Max = 512;
+    public static int Max { get; set; } = 512;
 
     public ObjectPool mEventPool;
     public Dictionary<TimerTickCallback, Timer>? timerMapping;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Core;
 using Game.Farm;

@@ -10,14 +10,14 @@ namespace Game.Data;
 /// </summary>
 public partial class GameData : Singleton<GameData>
 {
-    public static int AllHeroNum = 21;
+    public static int AllHeroNum { get; set; } = 21;
     public float DoubleGoldTime;
     public float DoubleSpeedTime;
     public float DoubleAttackTime;
-    public static int MaxNormalStageNum = 12;
+    public static int MaxNormalStageNum { get; set; } = 12;
 
     /// <summary>Edition switch; off.</summary>
-    public static bool bPay = false;
+    public static bool bPay { get; set; }
 
     public List<HeroData> HeroDataList;
     public int ShopUpdateTime;

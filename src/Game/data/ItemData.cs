@@ -4,7 +4,7 @@ namespace Game.Data;
 public class ItemData
 {
     /// <summary>The count offset.</summary>
-    public static int random = 10;
+    public static int random { get; set; } = 10;
 
     /// <summary>Size of one saved entry in bytes.</summary>
     public const int RecordSize = 17;

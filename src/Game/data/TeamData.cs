@@ -329,10 +329,10 @@ public class GlobalAtt : Singleton<GlobalAtt>
 /// <summary>Compiled-in numbers of the refining and salvage rules.</summary>
 public class Config
 {
-    public static int[] XiLianMaxValues = { 0, 1000, 1000, 1000, 1000, 20, 20, 500, 20, 500, 0, 6, 6 };
-    public static int[] XiLianMinValues = { 0, 50, 50, 50, 50, 1, 1, 1, 1, 50, 0, 1, 1 };
-    public static Color XiLianRandomColor = new(1f, 0f, 1f, 1f);
-    public static int[] FenjieGetItemNum = { 0, 1, 2, 3, 4, 5 };
-    public static int IronID = 1000;
-    public static int[] PointAddAtt = { 0, 50, 3, 3, 3 };
+    public static int[] XiLianMaxValues { get; set; } = { 0, 1000, 1000, 1000, 1000, 20, 20, 500, 20, 500, 0, 6, 6 };
+    public static int[] XiLianMinValues { get; set; } = { 0, 50, 50, 50, 50, 1, 1, 1, 1, 50, 0, 1, 1 };
+    public static Color XiLianRandomColor { get; set; } = new(1f, 0f, 1f, 1f);
+    public static int[] FenjieGetItemNum { get; set; } = { 0, 1, 2, 3, 4, 5 };
+    public static int IronID { get; set; } = 1000;
+    public static int[] PointAddAtt { get; set; } = { 0, 50, 3, 3, 3 };
 }

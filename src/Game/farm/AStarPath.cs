@@ -20,12 +20,12 @@ public class AStarPath
     public List<AStarNode>? m_PathList;
 
     /// <summary>The walkable flags; cell (column x, row y) at x + y * width. Shared by every wrapper.</summary>
-    public static List<bool> m_NodePassList = new();
+    public static List<bool> m_NodePassList { get; set; } = new();
 
     public bool m_InitFinished;
 
     /// <summary>Node occupants reused by index; shared by every wrapper.</summary>
-    public static List<AStarUnit> m_ReadyUtilList = new();
+    public static List<AStarUnit> m_ReadyUtilList { get; set; } = new();
 
     public void Init(List<bool> nodes, int width, int height)
     {

@@ -171,6 +171,7 @@ public class AStarUtils
     private readonly Dictionary<string, AStarNode> nodes = new();
     private readonly int numCols;
     private readonly int numRows;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "the heuristic is pluggable")]
     private readonly IAStarHeuristic iAStarHeuristic;
     private int searchPathCheckNum;
     private int walkableRangeCheckNum;

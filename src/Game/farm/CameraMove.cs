@@ -42,7 +42,7 @@ public sealed class CameraMove : Behaviour
     public static readonly ITouchSource DefaultTouches = new PointerTouches();
 
     /// <summary>The touches read; the engine's single pointer unless a test or a platform supplies more.</summary>
-    public static ITouchSource Touches = DefaultTouches;
+    public static ITouchSource Touches { get; set; } = DefaultTouches;
 
     public float distance = 10f;
     public float scaleFactor = 1f;

@@ -16,7 +16,7 @@ public partial class GameCamera : Behaviour
     /// <summary>Distance from the goal (map units) at which the move-end action runs.</summary>
     public const float ArriveDistance = 60f;
 
-    public static GameCamera? Instance;
+    public static GameCamera? Instance { get; set; }
 
     public Transform? m_LookTarget;
     public bool needDamping = true;

@@ -37,7 +37,7 @@ public sealed class Joystick : Behaviour, IUIPressHandler, IUIDragHandler, IUICl
     public static event JoystickEventHandler? On_JoystickMoveEnd;
 
     /// <summary>The stick that woke last.</summary>
-    public static Joystick? joystick;
+    public static Joystick? joystick { get; set; }
 
     public bool isRunInEditor;
     public string joystickName = DefaultName;

@@ -9,8 +9,8 @@ public class LoadMapLogic : Singleton<LoadMapLogic>
     /// <summary>Store folder of the block templates.</summary>
     public const string Folder = "mapdata/";
 
-    public static int MapTiledWidth = 64;
-    public static int MapTiledHeight = 64;
+    public static int MapTiledWidth { get; set; } = 64;
+    public static int MapTiledHeight { get; set; } = 64;
 
     /// <summary>The template grid of id <paramref name="mapid"/>.</summary>
     public int[,] LoadMap(int mapid) => LoadMapData(mapid);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -22,7 +23,7 @@ public partial class MapManager
     public Transform? GetContainer(int n)
     {
         if (_containers.TryGetValue(n, out var box) && box.IsAlive) return box;
-        return GameObject.Find("MapRoot/map/info")?.Transform.Find(n.ToString());
+        return GameObject.Find("MapRoot/map/info")?.Transform.Find(n.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Creates the 57 block containers and draws every cell of rows 1 to 44 and columns 1 to 51.</summary>
@@ -42,7 +43,7 @@ public partial class MapManager
         for (var k = 0; k < 7; k++)
         {
             var box = EngineObject.Instantiate(tileitem.GameObject, info);
-            box.Name = (b * 7 + k).ToString();
+            box.Name = (b * 7 + k).ToString(CultureInfo.InvariantCulture);
             box.Transform.LocalScale = Vector3.One;
             box.Transform.LocalPosition = ContainerPosition(b * 7 + k);
             box.SetActive(true);

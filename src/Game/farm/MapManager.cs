@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Core;
@@ -323,13 +324,13 @@ public partial class MapManager : Singleton<MapManager>
         var box2 = GetContainer(m2uid);
         if (box1 != null)
         {
-            box1.GameObject.Name = m2uid.ToString();
+            box1.GameObject.Name = m2uid.ToString(CultureInfo.InvariantCulture);
             box1.LocalPosition = ContainerPosition(m2uid);
             _containers[m2uid] = box1;
         }
         if (box2 != null)
         {
-            box2.GameObject.Name = m1uid.ToString();
+            box2.GameObject.Name = m1uid.ToString(CultureInfo.InvariantCulture);
             box2.LocalPosition = ContainerPosition(m1uid);
             _containers[m1uid] = box2;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Http;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -56,7 +57,7 @@ public partial class ClientSession
         }
         catch (Exception e) when (e is UriFormatException or InvalidOperationException or ArgumentException)
         {
-            Debug.LogError(string.Format("HttpGet Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url), e.GetType().Name));
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "HttpGet Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url), e.GetType().Name));
             return false;
         }
         catch (Exception e)
@@ -83,7 +84,7 @@ public partial class ClientSession
         }
         catch (Exception e) when (e is UriFormatException or InvalidOperationException or ArgumentException)
         {
-            Debug.LogError(string.Format("HttpPost Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url), e.GetType().Name));
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "HttpPost Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url), e.GetType().Name));
             return false;
         }
         catch (Exception e)
@@ -129,7 +130,7 @@ public partial class ClientSession
 
     private void QueueFailedPost(ushort msgID, Exception e, string? url)
     {
-        Debug.LogError(string.Format("GetRequestStreamCallBack Exception, msg = {0}", NetLog.Scrub(e.Message, url)));
+        Debug.LogError(string.Format(CultureInfo.InvariantCulture, "GetRequestStreamCallBack Exception, msg = {0}", NetLog.Scrub(e.Message, url)));
         var msg = new NetMsg { msg_id = msgID };
         msg.stream.Write(BitConverter.GetBytes(503));
         Enqueue(msg);
@@ -179,7 +180,7 @@ public partial class ClientSession
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
         {
-            Debug.LogError(string.Format("GetResponseCallBack Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url),
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "GetResponseCallBack Exception raised! \nMessage:{0} \nStatus:{1} !", NetLog.Scrub(e.Message, url),
                 e is OperationCanceledException ? "Timeout" : (e as HttpRequestException)!.HttpRequestError.ToString()));
             NetLog.Exception(e, url);
             writer.Write(404);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Core;
 using Game.Net.Proto;
@@ -34,8 +35,15 @@ namespace Game.Net
     /// main thread, dispatches them by id, sends protobuf or raw bodies (enciphered once keyed), keeps one paired
     /// request for a resend after a reconnect, and runs the heartbeat and the connection state machine.
     /// </summary>
-    public partial class ClientSession : Singleton<ClientSession>
+    public partial class ClientSession : Singleton<ClientSession>, IDisposable
     {
+        /// <summary>Frees the send buffer (a session is made once per run).</summary>
+        public void Dispose()
+        {
+            sendStream.Dispose();
+            GC.SuppressFinalize(this);
+        }
+
         public enum ESessionStatus
         {
             ESS_None = 0,
@@ -58,10 +66,12 @@ namespace Game.Net
         }
 
         /// <summary>One queued message: its id and its body, positioned at 0.</summary>
-        public sealed class NetMsg
+        public sealed class NetMsg : IDisposable
         {
             public ushort msg_id;
             public MemoryStream stream = new();
+
+            public void Dispose() => stream.Dispose();
         }
 
         public delegate void MsgHandler(MemoryStream stream);
@@ -250,7 +260,7 @@ namespace Game.Net
         {
             if (status != ESessionStatus.ESS_None)
             {
-                Debug.LogError(string.Format("Reconnect error, status = {0}", status));
+                Debug.LogError(string.Format(CultureInfo.InvariantCulture, "Reconnect error, status = {0}", status));
                 return;
             }
             Debug.Log("Request reconnect account=" + accountID);
@@ -454,19 +464,19 @@ namespace Game.Net
         public void RegisterMsgEvent(int iMsgID, HandlerEvent handler)
         {
             if (m_MsgEventDic.TryGetValue(iMsgID, out var e)) e.AddEvent(handler);
-            else Debug.LogError(string.Format("RegisterMsgEvent failed! ID: [{0}] ", iMsgID));
+            else Debug.LogError(string.Format(CultureInfo.InvariantCulture, "RegisterMsgEvent failed! ID: [{0}] ", iMsgID));
         }
 
         public void UnRegisterMsgEvent(int iMsgID, HandlerEvent handler)
         {
             if (m_MsgEventDic.TryGetValue(iMsgID, out var e)) e.DelEvent(handler);
-            else Debug.LogWarning(string.Format("UnRegisterMsgEvent failed! ID: [{0}] ", iMsgID));
+            else Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "UnRegisterMsgEvent failed! ID: [{0}] ", iMsgID));
         }
 
         public void ExecuteMsgEvent(int iMsgID, Thrift.Protocol.TBase? Msg)
         {
             if (m_MsgEventDic.TryGetValue(iMsgID, out var e)) e.Execute(Msg);
-            else Debug.LogWarning(string.Format("ExecuteMsgEvent failed! ID: [{0}] ", iMsgID));
+            else Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "ExecuteMsgEvent failed! ID: [{0}] ", iMsgID));
         }
     }
 }

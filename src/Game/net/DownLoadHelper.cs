@@ -105,6 +105,8 @@ public class DownLoadHelper : Behaviour
     }
 
     /// <summary>Lower-case hexadecimal md5 of a file; empty when it cannot be read.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA5351",
+        Justification = "the update server's lists name their files by md5; it checks a download, it protects nothing")]
     public static string FileMd5(string path)
     {
         try

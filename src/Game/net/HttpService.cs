@@ -16,8 +16,15 @@ public class HttpService : Behaviour
     public const int DEFAULT_TIMEOUT = 30;
 
     /// <summary>One queued transfer and the callers waiting for it.</summary>
-    public class URLRequest
+    public class URLRequest : IDisposable
     {
+        /// <summary>Ends the transfer and frees its request.</summary>
+        public void Dispose()
+        {
+            wwwObject.Dispose();
+            GC.SuppressFinalize(this);
+        }
+
         public string Url;
         public List<HttpLoadCallback> callbacks = new();
         public List<HttpProgressCallback> progressCallbacks = new();

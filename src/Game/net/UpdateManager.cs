@@ -27,7 +27,7 @@ public class UpdateManager : Singleton<UpdateManager>
     public long serverSize;
     /// <summary>Sizes in bytes the server's asset list gives its files (a third field of an entry), by name.</summary>
     public Dictionary<string, long> serverSizes = new();
-    public static bool isShowSuggestUpdata = true;
+    public static bool isShowSuggestUpdata { get; set; } = true;
     public bool bPreLoad;
 
     protected UpdateManager()

@@ -95,7 +95,7 @@ public sealed class ELabel : Behaviour
     }
 
     private static bool IsHexColour(string six) =>
-        UIText.ParseColor24(six, 0) is { } c && UIText.EncodeColor24(c) == six.ToUpperInvariant();
+        UIText.ParseColor24(six, 0) is { } c && string.Equals(UIText.EncodeColor24(c), six, StringComparison.OrdinalIgnoreCase);
 
     public int GetCharWidth(char c)
     {

@@ -11,7 +11,7 @@ public sealed class UICurrencyCollect : Behaviour
 {
     private static readonly Random Scatter = new();
 
-    public static UICurrencyCollect? _instance;
+    public static UICurrencyCollect? _instance { get; set; }
 
     public int maxIcon = 10;
     public int minIcon = 3;

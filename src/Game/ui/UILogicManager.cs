@@ -29,7 +29,7 @@ public static class UILogicManager
 
     private const string ScreenNamespace = "Game.Screens.";
 
-    public static Dictionary<string, UILogicBase>? m_uiLogic;
+    public static Dictionary<string, UILogicBase>? m_uiLogic { get; set; }
 
     /// <summary>The value's name ("Max" for 49); a number outside the enumeration gives its decimal digits.</summary>
     public static string GetUIName(EUILogicType uitype) =>

@@ -122,7 +122,7 @@ public sealed class XelUIBlur : Behaviour
     public const string ShaderName = "Xel/XelUIBlur";
 
     /// <summary>The blur material, made once from the shader.</summary>
-    public static UIMaterial? mat;
+    public static UIMaterial? mat { get; set; }
 
     /// <summary>Cameras rendering into a texture right now.</summary>
     private static readonly HashSet<Camera> Targets = new();

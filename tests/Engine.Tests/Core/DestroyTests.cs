@@ -75,7 +75,7 @@ public class DestroyTests
 
         log.Clear();
         host.Step();
-        Assert.Equal(updaters.Split(' ').Select(t => t + ".Update"), log.Entries.Where(e => e.EndsWith(".Update")));
+        Assert.Equal(updaters.Split(' ').Select(t => t + ".Update"), log.Entries.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));
     }
 
     [Theory]

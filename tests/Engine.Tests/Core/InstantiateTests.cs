@@ -141,7 +141,7 @@ public class InstantiateTests
         // The template stays as it was and never gets calls.
         Assert.Same(src, h.Self);
         Assert.Same(peer, h.Peer);
-        Assert.DoesNotContain(log.Entries, e => e.StartsWith("H.Start"));
+        Assert.DoesNotContain(log.Entries, e => e.StartsWith("H.Start", StringComparison.Ordinal));
     }
 
     [Fact]

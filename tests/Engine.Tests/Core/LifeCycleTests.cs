@@ -102,10 +102,10 @@ public class LifeCycleTests
         log.Clear();
         host.Step();
         Assert.Equal(new[] { "B.Start", "A.Start", "C.Awake", "C.OnEnable", "A.Update", "B.Update" },
-            log.Take().Where(e => !e.EndsWith("LateUpdate")));
+            log.Take().Where(e => !e.EndsWith("LateUpdate", StringComparison.Ordinal)));
         host.Step();
         Assert.Equal(new[] { "C.Start", "A.Update", "B.Update", "C.Update" },
-            log.Take().Where(e => !e.EndsWith("LateUpdate")));
+            log.Take().Where(e => !e.EndsWith("LateUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -257,6 +257,6 @@ public class LifeCycleTests
         host.Step();
         log.Clear();
         host.Step();
-        Assert.Equal(new[] { "S1.Update", "F1.Update", "S2.Update" }, log.Entries.Where(e => e.EndsWith(".Update")));
+        Assert.Equal(new[] { "S1.Update", "F1.Update", "S2.Update" }, log.Entries.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));
     }
 }

@@ -26,7 +26,7 @@ public class FontCoverageTests
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         var tables = Path.Combine(root, "content", "tables");
         var files = Directory.Exists(tables)
-            ? Directory.EnumerateFiles(tables).Where(f => f.EndsWith(".json") || f.EndsWith(".tsv")).ToArray()
+            ? Directory.EnumerateFiles(tables).Where(f => f.EndsWith(".json", StringComparison.Ordinal) || f.EndsWith(".tsv", StringComparison.Ordinal)).ToArray()
             : Array.Empty<string>();
         foreach (var file in files)
         foreach (var r in File.ReadAllText(file).EnumerateRunes())

@@ -33,7 +33,7 @@ public class UITextTests
                 sb.Clear();
             }
             cur = g;
-            sb.Append(g.Char);
+            sb.Append(g.Character);
         }
         if (cur is { } last) parts.Add(Format(sb.ToString(), last));
         return string.Join(' ', parts);

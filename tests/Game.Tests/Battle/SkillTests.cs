@@ -17,8 +17,8 @@ public sealed class SkillTests : IDisposable
         var costly = _f.Skill(1, mp: 10);
         var free = _f.Skill(2, mp: 0);
         var owner = BattleFixture.Unit();
-        new SkillBase(1, owner);
-        new SkillBase(2, owner);
+        _ = new SkillBase(1, owner);
+        _ = new SkillBase(2, owner);
         Assert.Equal(25, costly.Mp);
         Assert.True(costly.__isset.mp);
         Assert.Equal(0, free.Mp);

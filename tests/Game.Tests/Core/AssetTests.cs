@@ -212,7 +212,7 @@ public sealed class AssetLoadingTests : IDisposable
         RM.CreateResource("B_txtpkg", Cb("B"));
         _fx.Frame();
         Assert.Equal(new[] { "B" }, _calls.Select(c => c.Who));
-        Assert.Contains(_fx.Log.OfType(LogType.Error), m => m.StartsWith("资源加载回调出错 name=A_txtpkg") && m.Contains("bad"));
+        Assert.Contains(_fx.Log.OfType(LogType.Error), m => m.StartsWith("资源加载回调出错 name=A_txtpkg", StringComparison.Ordinal) && m.Contains("bad"));
         Assert.Equal(2, AssetManager.Instance.GetLocalAssetFinsishInfo("A_txtpkg")!.RefCount); // holds stay
     }
 
@@ -299,7 +299,7 @@ public sealed class AssetLoadingTests : IDisposable
     {
         AssetManager.Instance.LoadLocalAsset(EAssetType.Model, "Gone_modelpkg", RM.LoadLocalAssetCallback, null, null);
         _fx.Frame();
-        Assert.Contains(_fx.Log.OfType(LogType.Error), m => m.StartsWith("load asset error name is Gone_modelpkg"));
+        Assert.Contains(_fx.Log.OfType(LogType.Error), m => m.StartsWith("load asset error name is Gone_modelpkg", StringComparison.Ordinal));
         Assert.Null(AssetManager.Instance.GetLocalAssetFinsishInfo("Gone_modelpkg"));
         Assert.Null(AssetManager.Instance.GetLocalAssetLoadingInfo("Gone_modelpkg"));
     }

@@ -21,7 +21,7 @@ public sealed class AdTests : IDisposable
         ServiceSettings.Use(new Dictionary<string, string>());
         PopWordUI.ResetInstance();
         UILogicManager.Reset();
-        new GameObject("AppMain");
+        _ = new GameObject("AppMain");
         UIRootBuilder.Build();
         var go = new GameObject("ADManager");
         _ads = go.AddComponent<AdManager>();
@@ -79,8 +79,8 @@ public sealed class AdTests : IDisposable
         _sdk.Showing!.CloseEarly();
         _host.StepSeconds(2);
         Assert.Equal(0, paid);
-        Assert.Contains(_host.Logged(LogType.Log), m => m.StartsWith("Developer onAdVideoClosedEvent"));
-        Assert.DoesNotContain(_host.Logged(LogType.Log), m => m.StartsWith("Developer onReward"));
+        Assert.Contains(_host.Logged(LogType.Log), m => m.StartsWith("Developer onAdVideoClosedEvent", StringComparison.Ordinal));
+        Assert.DoesNotContain(_host.Logged(LogType.Log), m => m.StartsWith("Developer onReward", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class AdTests : IDisposable
         Assert.Contains("1秒后获得奖励", Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()));
         _host.StepSeconds(1.0);
         Assert.Null(_sdk.Showing);
-        Assert.DoesNotContain(Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()), t => t.EndsWith("秒后获得奖励"));
+        Assert.DoesNotContain(Texts(Engine.Rendering.DrawListBuilder.Build(_host.World).Commands.ToArray()), t => t.EndsWith("秒后获得奖励", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class AdTests : IDisposable
         var paid = 0;
         Assert.False(_ads.ShowAd(() => paid++));
         Assert.Null(_sdk.Showing);
-        Assert.Contains(_host.Logged(LogType.Log), m => m.StartsWith("Developer callback onAdLoadFail"));
+        Assert.Contains(_host.Logged(LogType.Log), m => m.StartsWith("Developer callback onAdLoadFail", StringComparison.Ordinal));
         var tips = GameObject.Find("UIRoot_uipkg/Camera/UITips/PopWordUI")!.Transform;
         Assert.Contains(tips.Children, c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<Engine.UI.UILabel>()?.Text == "视频准备中");
         _host.StepSeconds(1);
@@ -173,7 +173,7 @@ public sealed class PurchaseTests : IDisposable
         Prefs.DeleteAll();
         PurchaseManager.isInited = false;
         WaitLoadingUI.ResetInstance();
-        new GameObject("AppMain");
+        _ = new GameObject("AppMain");
         UIRootBuilder.Build();
     }
 
@@ -284,7 +284,7 @@ public sealed class AnalyticsTests : IDisposable
     public AnalyticsTests()
     {
         AnalyticsSdk.Reset();
-        new GameObject("AppMain");
+        _ = new GameObject("AppMain");
     }
 
     public void Dispose()

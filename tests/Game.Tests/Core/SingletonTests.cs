@@ -17,7 +17,7 @@ public class SingletonTests
     [Fact]
     public void DirectConstructionThrowsEvenBeforeFirstAccess()
     {
-        var e = Assert.Throws<Exception>(() => new FreshManager());
+        var e = Assert.Throws<InvalidOperationException>(() => new FreshManager());
         Assert.Equal(
             "You have tried to create a new singleton class where you should have instanced it. Replace your \"new FreshManager()\" with \"FreshManager.Instance\"",
             e.Message);
@@ -32,7 +32,7 @@ public class SingletonTests
         var a = Probe.Instance;
         Assert.NotNull(a);
         Assert.Same(a, Probe.Instance);
-        Assert.Throws<Exception>(() => new Probe());
+        Assert.Throws<InvalidOperationException>(() => new Probe());
         Assert.Same(a, Probe.Instance);
     }
 }

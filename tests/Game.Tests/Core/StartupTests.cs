@@ -190,7 +190,7 @@ public sealed class StartupTests : IDisposable
         _host.Step(); // the timer's first pass
         ResourceManager.Instance.CreateResource("ItemConfig_txtpkg", null, null, (_, _, _) => throw new InvalidOperationException("progress broke"));
         _host.Step();
-        Assert.Contains(_host.Logged(LogType.Error), m => m.StartsWith("[Application Update] progress broke "));
+        Assert.Contains(_host.Logged(LogType.Error), m => m.StartsWith("[Application Update] progress broke ", StringComparison.Ordinal));
         Assert.True(fired >= 1);
     }
 }

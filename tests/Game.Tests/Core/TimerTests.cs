@@ -167,7 +167,7 @@ public sealed class TimerTests
         var counters = Enumerable.Range(0, TimerManager.Max + 3).Select(_ => new Counter()).ToList();
         foreach (var c in counters) TimerManager.Instance.Schedule(0.1f, c.Tick, true);
         Assert.Equal(TimerManager.Max, TimerManager.Instance.mEventPool.CurObjCount);
-        Assert.Equal(3, log.OfType(LogType.Warning).Count(m => m.StartsWith("Timer pool used out")));
+        Assert.Equal(3, log.OfType(LogType.Warning).Count(m => m.StartsWith("Timer pool used out", StringComparison.Ordinal)));
         Step();
         Assert.All(counters, c => Assert.Equal(1, c.Fired));
         // the unpooled ones are disposed like any other

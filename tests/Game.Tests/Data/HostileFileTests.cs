@@ -76,6 +76,6 @@ public class HostileFileTests : DataTestBase
 
         Assert.False(loaded);
         Assert.Equal(5, team.gold);
-        Assert.Contains(log.OfType(LogType.Error), l => l.StartsWith("team slot 3 not loaded") && l.Contains("is not a regular file"));
+        Assert.Contains(log.OfType(LogType.Error), l => l.StartsWith("team slot 3 not loaded", StringComparison.Ordinal) && l.Contains("is not a regular file"));
     }
 }

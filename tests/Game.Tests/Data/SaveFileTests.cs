@@ -120,7 +120,7 @@ public class SaveFileTests : DataTestBase
         var blocked = System.IO.Path.Combine(Folder, "afile");
         File.WriteAllText(blocked, "");
         Assert.False(Game.SaveTo(System.IO.Path.Combine(blocked, "gamedata2_"))); // a file where the folder should be
-        Assert.Contains(log.OfType(LogType.Error), l => l.StartsWith("save failed: "));
+        Assert.Contains(log.OfType(LogType.Error), l => l.StartsWith("save failed: ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -180,6 +180,30 @@ public class SaveFileTests : DataTestBase
         Assert.False(string.IsNullOrEmpty(what));
     }
 
+    [Theory]
+    [InlineData("th-TH")]
+    [InlineData("ar-SA")]
+    public void ARejectedFileIsNamedWithTheGregorianDateInAnyCulture(string culture)
+    {
+        var clock = WallClock.Current;
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        WallClock.Current = new ManualWallClock(new DateTime(2026, 12, 29, 13, 5, 7, DateTimeKind.Utc));
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
+        try
+        {
+            File.WriteAllBytes(PathOf, Hex("01 02 03"));
+            using var log = new LogCapture();
+            Game.LoadFrom(PathOf);
+            var rejected = Assert.Single(Directory.GetFiles(Folder, "gamedata2_.rejected-*"));
+            Assert.StartsWith("gamedata2_.rejected-20261229130507-", Path.GetFileName(rejected));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+            WallClock.Current = clock;
+        }
+    }
+
     [Fact]
     public void WithNoReadableFileANewGameStartsAndSaysSo()
     {
@@ -217,7 +241,7 @@ public class SaveFileTests : DataTestBase
         for (var i = 0; i < 3000; i++)
         {
             var s = Mutate(rng, save);
-            SaveRecord.TryParse(s, out _, out _); // never throws
+            _ = SaveRecord.TryParse(s, out _, out _); // never throws
 
             var t = Mutate(rng, table);
             try

@@ -58,9 +58,9 @@ public class TableLoadingTests : DataTestBase
         Assert.Equal(0, done);
         Assert.Equal(7, Data.m_iLoadCount);
         var errors = log.OfType(LogType.Error).ToList();
-        Assert.Contains(errors, e => e.StartsWith("HeroConfig_txtpkg: ") && e.Contains("TProtocolException"));
+        Assert.Contains(errors, e => e.StartsWith("HeroConfig_txtpkg: ", StringComparison.Ordinal) && e.Contains("TProtocolException"));
         Assert.Contains("Load txtname is null!", errors);
-        Assert.Contains(errors, e => e.StartsWith("Unknown_txtpkg: "));
+        Assert.Contains(errors, e => e.StartsWith("Unknown_txtpkg: ", StringComparison.Ordinal));
         Assert.NotNull(Data.GetItemConfig(1));
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Game.Data;
 using Game.Data.Common.Config;
@@ -81,7 +82,7 @@ public class TableSchemaTests
     private static List<Field> FieldsOf(Type record) =>
         Layouts[record].Split(';', StringSplitOptions.TrimEntries)
             .Select(s => s.Split(' '))
-            .Select(p => new Field(short.Parse(p[0]), p[1], p[2], p.Length > 3 && p[3] == "R"))
+            .Select(p => new Field(short.Parse(p[0], CultureInfo.InvariantCulture), p[1], p[2], p.Length > 3 && p[3] == "R"))
             .ToList();
 
     public static IEnumerable<object[]> Families() => Layouts.Keys.Select(t => new object[] { t.Name });

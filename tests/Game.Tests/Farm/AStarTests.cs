@@ -106,7 +106,7 @@ public sealed class TestAStarTests : IDisposable
         demo.FindPath(2, 0);
         // column 1 is walled from row 0 to 15, so the path runs down to row 16 and back
         Assert.Equal(2 + 16 * 2, demo.pathList.Count);
-        Assert.Contains(_f.Log.Messages, m => m.EndsWith("毫秒"));
+        Assert.Contains(_f.Log.Messages, m => m.EndsWith("毫秒", StringComparison.Ordinal));
         demo.FindPath(1, 0); // a wall: the old markers go, nothing new
         Assert.Empty(demo.pathList);
     }

@@ -227,7 +227,7 @@ public sealed class PurchaseLineTests : IDisposable
         Assert.Equal(groupOwned.Contains(14) ? 15 : 14, map.TileDataList[^1].ID);
         var texts = _ui.UITips.Find("PopWordUI")!.GetComponentsInChildren<Engine.UI.UILabel>()
             .Where(l => l.GameObject.ActiveInHierarchy).Select(l => l.Text).ToList();
-        if (line == null) Assert.DoesNotContain(texts, t => t.StartsWith("发现"));
+        if (line == null) Assert.DoesNotContain(texts, t => t.StartsWith("发现", StringComparison.Ordinal));
         else Assert.Contains(line, texts);
     }
 }

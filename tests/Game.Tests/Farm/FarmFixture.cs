@@ -25,7 +25,7 @@ public sealed class FarmFixture : IDisposable
         DataManager.Instance.LoadAllData(null);
         Frame(0.04f, 3);
         GameData.Instance.Init();
-        new GameObject("AppMain");
+        _ = new GameObject("AppMain");
         UIRootBuilder.Build();
         GameScenes.BuildMain();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Buffers.Binary;
 using System.Net;
 using System.Net.Sockets;
@@ -182,7 +183,7 @@ public class ClientSessionTests : IDisposable
             Assert.False(NetSettings.StartResourceCheck());
             Game.Core.ServiceSettings.Use(new Dictionary<string, string>
             {
-                [NetSettings.ServerHost] = "127.0.0.1", [NetSettings.ServerPort] = Port.ToString(),
+                [NetSettings.ServerHost] = "127.0.0.1", [NetSettings.ServerPort] = Port.ToString(CultureInfo.InvariantCulture),
             });
             Assert.True(NetSettings.ConnectSession("acc", "k", "pc", "ch", 0));
             Assert.Equal(S.ESS_Connect, _session.Status);

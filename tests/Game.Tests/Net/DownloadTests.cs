@@ -131,7 +131,7 @@ public class DownloadTests : IDisposable
         DownLoadHelper.GetInstance().StartUnZip(zipPath, Path.Combine(_fx.Folder, "o"), ok => _done.Add(ok),
             (t, v) => _progress.Add((t, v)), true);
         Assert.True(_fx.RunUntil(() => _done.Count > 0));
-        var percents = _progress.Where(p => p.text.StartsWith("正在解压机密文档...")).Select(p => p.text["正在解压机密文档...".Length..]).ToList();
+        var percents = _progress.Where(p => p.text.StartsWith("正在解压机密文档...", StringComparison.Ordinal)).Select(p => p.text["正在解压机密文档...".Length..]).ToList();
         Assert.NotEmpty(percents);
         Assert.All(percents, p => Assert.Contains(p, new[] { "25%", "50%", "75%", "100%" }));
         Assert.Contains(_progress[^1].text, new[] { "正在计算狙击弹道", "正在擦拭手里剑", "正在起草杀手契约书" });
@@ -172,7 +172,7 @@ public class DownloadTests : IDisposable
         Start("http://127.0.0.1:" + NetFixture.FreePort() + "/part.bin", save, save);
         Assert.True(_fx.RunUntil(() => _done.Count > 0));
         Assert.Equal([false], _done);
-        Assert.Contains(_fx.Log.Messages, m => m.StartsWith("Exception url=/part.bin"));
+        Assert.Contains(_fx.Log.Messages, m => m.StartsWith("Exception url=/part.bin", StringComparison.Ordinal));
         _fx.AssertNoServerLogged();
     }
 

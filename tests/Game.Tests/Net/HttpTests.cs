@@ -158,7 +158,7 @@ public class HttpServiceTests : IDisposable
         helper.HttpRequest(server.Url + "/missing", t => text = "wrong", e => error = e);
         Assert.True(_fx.RunUntil(() => error != null));
         Assert.Equal("hello", text);
-        Assert.Contains(_fx.Log.Messages, m => m.StartsWith("error is :") && m.EndsWith("url==/missing"));
+        Assert.Contains(_fx.Log.Messages, m => m.StartsWith("error is :", StringComparison.Ordinal) && m.EndsWith("url==/missing", StringComparison.Ordinal));
         _fx.AssertNoServerLogged();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 
 namespace Game.Tests.Net;
@@ -67,9 +68,9 @@ public sealed class LoopbackHttpServer : IDisposable
     public static async Task ServeFile(HttpListenerContext ctx, byte[] content)
     {
         var range = ctx.Request.Headers["Range"];
-        if (range != null && range.StartsWith("bytes=") && range.EndsWith("-"))
+        if (range != null && range.StartsWith("bytes=", StringComparison.Ordinal) && range.EndsWith('-'))
         {
-            var from = int.Parse(range[6..^1]);
+            var from = int.Parse(range[6..^1], CultureInfo.InvariantCulture);
             ctx.Response.StatusCode = 206;
             ctx.Response.AddHeader("Content-Range", "bytes " + from + "-" + (content.Length - 1) + "/" + content.Length);
             ctx.Response.ContentLength64 = content.Length - from;

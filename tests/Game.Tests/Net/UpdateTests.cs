@@ -104,7 +104,7 @@ public class UpdateTests : IDisposable
         using var server = new LoopbackHttpServer(ctx => LoopbackHttpServer.ServeFile(ctx, archive));
         var manager = UpdateManager.Instance;
         manager.CheckBack("{\"ret\":1,\"version\":7,\"url\":\"" + server.Url + "/7.zip\",\"md5\":\"" + Md5("other") + "\"}");
-        Assert.True(_fx.RunUntil(() => _fx.Log.Messages.Any(m => m.StartsWith("CheckAssetBundleResourceFromServer"))));
+        Assert.True(_fx.RunUntil(() => _fx.Log.Messages.Any(m => m.StartsWith("CheckAssetBundleResourceFromServer", StringComparison.Ordinal))));
         Assert.False(File.Exists(Data("bad.txt")));
         Assert.Equal(0, manager.clientResVersion);
     }
@@ -269,7 +269,7 @@ public class UpdateTests : IDisposable
         Assert.True(_fx.RunUntil(() => !File.Exists(Data("Resource.zip"))));
         Assert.Equal("a:1", File.ReadAllText(Data("Version/ResourceData.bytes")));
         Assert.True(manager.bPreLoad);
-        Assert.Single(_fx.Log.Messages, m => m.StartsWith("StartUnZip"));
+        Assert.Single(_fx.Log.Messages, m => m.StartsWith("StartUnZip", StringComparison.Ordinal));
     }
 }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
@@ -36,7 +37,7 @@ public class BagUITests
         foreach (var id in EveryItem) GameData.Instance.AddItem(id, id + 1);
         var panel = OpenBag(f);
         var entries = panel.Find(BagUI.GridPath)!.Children;
-        Assert.Equal(GameData.Instance.ItemList.Take(24).Select(e => e.UID.ToString()), entries.Select(c => c.GameObject.Name));
+        Assert.Equal(GameData.Instance.ItemList.Take(24).Select(e => e.UID.ToString(CultureInfo.InvariantCulture)), entries.Select(c => c.GameObject.Name));
         Assert.All(entries, c => Assert.True(c.GameObject.ActiveSelf));
 
         var wood = Entry(panel, UidOf(1));
@@ -78,7 +79,7 @@ public class BagUITests
         Assert.Equal("3", Text(panel, BagUI.ItemPath + "/Label"));
         Assert.Equal(row.Name, Text(panel, BagUI.NamePath));
         Assert.Equal(row.Desc + restores, Text(panel, BagUI.DescPath));
-        Assert.Equal(row.Sell_gold.ToString(), Text(panel, BagUI.SellGoldPath));
+        Assert.Equal(row.Sell_gold.ToString(CultureInfo.InvariantCulture), Text(panel, BagUI.SellGoldPath));
         Assert.Equal(new Vector3(sellX, -170, 0), panel.Find(BagUI.SellPath)!.LocalPosition);
         Assert.Equal(eat, Shown(panel, BagUI.EatPath));
         if (caption != null) Assert.Equal(caption, Text(panel, BagUI.EatLabelPath));

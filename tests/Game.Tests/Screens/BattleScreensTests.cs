@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Battle;
@@ -99,7 +100,7 @@ public sealed class BattleScreensTests : IDisposable
         BattleScreenFixture.Logic.GoldNum += gold;
         BattleScreenFixture.Logic.AddGutouNum(bones);
         var result = _b.Open(BattleResultUI.Instance.Open, "BattleResultUI");
-        Assert.Equal(gold.ToString(), ScreenFixture.Widget<UILabel>(result, "info/m1/Label").Text);
+        Assert.Equal(gold.ToString(CultureInfo.InvariantCulture), ScreenFixture.Widget<UILabel>(result, "info/m1/Label").Text);
 
         _b.F.Tap(result, "info/movie/Button");
         Assert.Equal(1, _b.Video.Shown);
@@ -112,7 +113,7 @@ public sealed class BattleScreensTests : IDisposable
         var m2 = ScreenFixture.Widget<UILabelCount>(result, "info/m2/Label");
         Assert.Equal((goldAim, goldStep, boneAim, boneStep), (m1.AimNum, m1.Speed, m2.AimNum, m2.Speed));
         _b.Frame(40);
-        Assert.Equal(goldAim.ToString(), ScreenFixture.Widget<UILabel>(result, "info/m1/Label").Text);
+        Assert.Equal(goldAim.ToString(CultureInfo.InvariantCulture), ScreenFixture.Widget<UILabel>(result, "info/m1/Label").Text);
     }
 
     [Fact]
@@ -210,7 +211,7 @@ public sealed class BattleScreensTests : IDisposable
         for (var i = 0; i < 4; i++)
             items.Add(new ItemConfig { Id = 900 + i, Name = "卡" + i, Icon = "item_1", Type = 3 + i % 3 });
         var panel = _b.Open(ShopUI.Instance.Open, "ShopUI");
-        Assert.Equal(4, panel.Find("info/Grid")!.Children.Count());
+        Assert.Equal(4, panel.Find("info/Grid")!.Children.Count);
         Assert.True(ScreenFixture.Child(panel, "info/Grid/0/Sprite1").ActiveSelf);
         Assert.False(ScreenFixture.Child(panel, "info/Grid/1/Sprite1").ActiveSelf);
 

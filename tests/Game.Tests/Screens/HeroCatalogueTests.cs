@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Data;
@@ -62,7 +63,7 @@ public sealed class HeroCatalogueTests : IDisposable
     public void HeroPageListsEveryHeroOnceWithItsModel()
     {
         var panel = _f.Open(TujianUI.Instance.Open, "TujianUI");
-        var ids = Enumerable.Range(1, GameData.AllHeroNum).Select(i => i.ToString()).ToList();
+        var ids = Enumerable.Range(1, GameData.AllHeroNum).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(ids, Entries(panel));
         Assert.All(panel.Find("info/heroview/Grid")!.Children, e => Assert.False(e.Find("chuzhan")!.GameObject.ActiveSelf));
         Assert.False(ScreenFixture.Child(panel, "info/heroitem").ActiveSelf);
@@ -112,7 +113,7 @@ public sealed class HeroCatalogueTests : IDisposable
         Assert.Equal(3, HeroCardInfoUI.Instance.heroID);
         Assert.Equal(hero.Name, ScreenFixture.Widget<UILabel>(card, "info/title").Text);
         for (var i = 0; i < 3; i++)
-            Assert.Equal(hero.Att_value![i].ToString(), ScreenFixture.Widget<UILabel>(card, "info/hero/att/" + (i + 1)).Text);
+            Assert.Equal(hero.Att_value![i].ToString(CultureInfo.InvariantCulture), ScreenFixture.Widget<UILabel>(card, "info/hero/att/" + (i + 1)).Text);
         Assert.Equal("技能 空 id=" + hero.Team_skill, ScreenFixture.Widget<UILabel>(card, "info/skill/teamskill/desc").Text);
         Assert.StartsWith("技能 空 id=", ScreenFixture.Widget<UILabel>(card, "info/skill/skill/4/name").Text);
         Assert.Equal(Game.Core.Language.GetLanguage(Game.Core.Language.profession[hero.Type]),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Data;
@@ -31,7 +32,7 @@ public class MapUITests
         GameData.Instance.AddGold(gold);
         var panel = OpenMap(f);
         Assert.Equal(100, MapUI.Instance.usegold);
-        Assert.Equal(gold.ToString(), panel.Find(MapUI.GoldPath)!.GameObject.GetComponent<UILabel>()!.Text);
+        Assert.Equal(gold.ToString(CultureInfo.InvariantCulture), panel.Find(MapUI.GoldPath)!.GameObject.GetComponent<UILabel>()!.Text);
         Assert.Equal(new[] { 17, 23, 25, 31 }, TaggedSlots(panel, kind));
         Assert.Empty(TaggedSlots(panel, otherKind));
         Assert.Equal("100", Cell(panel, 17).Find(kind + "/Label")!.GameObject.GetComponent<UILabel>()!.Text);

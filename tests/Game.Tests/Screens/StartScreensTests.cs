@@ -44,7 +44,7 @@ public sealed class StartScreensTests : IDisposable
     private Transform? Layer => _f.UITips.Find("PopWordUI");
 
     private List<GameObject> Lines() =>
-        Layer!.Children.Where(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item")).Select(c => c.GameObject).ToList();
+        Layer!.Children.Where(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item", StringComparison.Ordinal)).Select(c => c.GameObject).ToList();
 
     [Fact]
     public void A_line_popped_before_the_layer_is_bound_is_dropped_and_opens_the_layer()

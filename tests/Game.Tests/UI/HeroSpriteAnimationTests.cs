@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.UI;
@@ -37,7 +38,7 @@ public class HeroSpriteAnimationTests
         var anim = Hero(12, out var body, out var hair);
         w.Frame(0.04f); // start: the list is built
         anim.bodyPrefix = "act_";
-        Assert.Equal(Enumerable.Range(0, 12).Select(i => i.ToString()), anim.mSpriteNames); // "10" after "9"
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => i.ToString(CultureInfo.InvariantCulture)), anim.mSpriteNames); // "10" after "9"
         anim.loop = false;
         anim.ResetToBeginning();
         Assert.Equal("act_0", body.SpriteName);

@@ -38,7 +38,7 @@ public class ShippedPanelTests
         Assert.Equal(0.75f, bar.Value);
 
         var cmds = DrawListBuilder.Build(f.World).Commands.ToArray();
-        Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("加载中"));
+        Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text!.StartsWith("加载中", StringComparison.Ordinal));
         Assert.Contains(cmds, c => c.Kind == DrawKind.Sprite && c.Texture?.Name.Contains("ui") == true);
         // The anchors put the bar in the lower part of the screen and the logo in the upper part.
         var anchor = panel.Find("BottomAnchor")!.Position.Y;
@@ -63,7 +63,7 @@ public class ShippedPanelTests
 
         PopWordUI.Instance.Pop("hello");
         f.Frame(32); // one second
-        var line = layer.Children.First(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item"));
+        var line = layer.Children.First(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item", StringComparison.Ordinal));
         Assert.True(line.LocalPosition.Y > 50);
         Assert.Equal("hello", line.GameObject.GetComponent<UILabel>()!.Text);
         var cmds = DrawListBuilder.Build(f.World).Commands.ToArray();
@@ -83,7 +83,7 @@ public class ShippedPanelTests
         f.Frame(3);
         PopWordUI.Instance.Pop(text);
         f.Frame();
-        var line = f.UITips.Find("PopWordUI")!.Children.Last(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item"));
+        var line = f.UITips.Find("PopWordUI")!.Children.Last(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item", StringComparison.Ordinal));
         var label = line.GameObject.GetComponent<UILabel>()!;
         var band = line.Find("Sprite")!.GameObject.GetComponent<UISprite>()!;
         Assert.Equal(wraps, label.Layout.Lines.Count > 1);

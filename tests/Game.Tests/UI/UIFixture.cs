@@ -15,7 +15,7 @@ public sealed class UIFixture : IDisposable
     {
         Core = new CoreFixture();
         UILogicManager.Reset();
-        new GameObject("AppMain");
+        _ = new GameObject("AppMain");
         Root = UIRootBuilder.Build();
     }
 

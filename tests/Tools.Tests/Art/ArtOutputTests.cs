@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using ContentTool;
 using ContentTool.Art;
@@ -72,7 +73,7 @@ public class ArtOutputTests
         string prefix = $"base_{resfix}_strip{frames}_";
         // exactly the frames 0..frames-1 and no other suffix under the prefix
         Assert.Equal(Enumerable.Range(0, frames).Select(i => prefix + i),
-            body.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(n => int.Parse(n[prefix.Length..])));
+            body.Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(n => int.Parse(n[prefix.Length..], CultureInfo.InvariantCulture)));
         for (int i = 0; i < frames; i++)
         {
             foreach (var style in new[] { "bowlhair", "curlyhair", "longhair", "mophair", "shorthair", "spikeyhair" })

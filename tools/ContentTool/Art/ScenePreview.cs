@@ -162,7 +162,7 @@ public sealed class ScenePreview
             string pivot = members.Where(m => m.Key == "Pivot").Select(m => (string)m.Value).FirstOrDefault() ?? "Center";
             var (a, s) = Sprite(atlas, name);
             double px = pivot.Contains("Left") ? 0 : pivot.Contains("Right") ? 1 : 0.5;
-            double py = pivot.StartsWith("Top") ? 1 : pivot.StartsWith("Bottom") ? 0 : 0.5;
+            double py = pivot.StartsWith("Top", StringComparison.Ordinal) ? 1 : pivot.StartsWith("Bottom", StringComparison.Ordinal) ? 0 : 0.5;
             bool flip = sx < 0;
             double left = x / 4 - (flip ? (1 - px) : px) * s.W;
             double top = -y / 4 - (1 - py) * s.H;

@@ -30,14 +30,14 @@ public static class TableSources
     /// <summary>Every table read from the sources, as containers ready to serialise.</summary>
     public sealed class Set
     {
-        public ItemConfigTable Items = new(new());
-        public HeroConfigTable Heroes = new(new());
-        public LanguageConfigTable Texts = new(new());
-        public MonsterConfigTable Monsters = new(new());
-        public ActionConfigTable Actions = new(new());
-        public CropsConfigTable Crops = new(new());
-        public NpcConfigTable Npcs = new(new());
-        public TalkConfigTable Talks = new(new());
+        public ItemConfigTable Items { get; init; } = new(new());
+        public HeroConfigTable Heroes { get; init; } = new(new());
+        public LanguageConfigTable Texts { get; init; } = new(new());
+        public MonsterConfigTable Monsters { get; init; } = new(new());
+        public ActionConfigTable Actions { get; init; } = new(new());
+        public CropsConfigTable Crops { get; init; } = new(new());
+        public NpcConfigTable Npcs { get; init; } = new(new());
+        public TalkConfigTable Talks { get; init; } = new(new());
 
         public ITableStruct Container(Type record) => record.Name switch
         {
