@@ -42,7 +42,11 @@ public class LogFileTests : IDisposable
         public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
         public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
         public override void Flush() => throw new IOException("No space left on device");
-        protected override void Dispose(bool disposing) => throw new IOException("No space left on device");
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            throw new IOException("No space left on device");
+        }
     }
 
     public static TheoryData<string> FullDisks => OperatingSystem.IsLinux() ? new() { "stream", "/dev/full", "/dev/full buffered" } : new() { "stream" };

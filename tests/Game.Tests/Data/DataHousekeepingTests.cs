@@ -79,7 +79,7 @@ public sealed class DataHousekeepingTests : DataTestBase
         var rejected = Names(_saves).Where(n => n.Contains(GameData.RejectedInfix)).ToArray();
         Assert.Equal(5, rejected.Length);
         Assert.DoesNotContain("gamedata2_.rejected-20260101000000-00000001", rejected);
-        Assert.Contains(rejected, n => n.StartsWith("gamedata2_.rejected-20260201000000-"));
+        Assert.Contains(rejected, n => n.StartsWith("gamedata2_.rejected-20260201000000-", StringComparison.Ordinal));
     }
 
     [Fact]

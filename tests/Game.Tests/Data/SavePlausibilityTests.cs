@@ -208,7 +208,7 @@ public sealed class SavePlausibilityTests : DataTestBase
         _clock.Advance(TimeSpan.FromSeconds(1));
         Assert.False(Game.SaveTo(SavePath));
         Assert.Equal(new[] { new SaveNotice(SaveNoticeKind.SaveFailed, Folder) }, Notices());
-        Assert.Equal(4, log.OfType(LogType.Error).Count(l => l.StartsWith("save failed: "))); // the log keeps every one
+        Assert.Equal(4, log.OfType(LogType.Error).Count(l => l.StartsWith("save failed: ", StringComparison.Ordinal))); // the log keeps every one
         Assert.True(Game.SaveTo(Path.Combine(Folder, "elsewhere"))); // and the game plays on
     }
 

@@ -288,7 +288,7 @@ public class MainUITests
         MainUI.Instance.Onpause();
         f.Host.Step();
         Assert.Equal(new[] { line }, FarmScreenFixture.PoppedLines());
-        Assert.Equal(3, f.Host.Logged(LogType.Error).Count(l => l.StartsWith("save failed: ")));
+        Assert.Equal(3, f.Host.Logged(LogType.Error).Count(l => l.StartsWith("save failed: ", StringComparison.Ordinal)));
         Assert.True(EngineObject.Alive(MainUI.Instance.mono));
         Assert.Empty(f.Host.Logged(LogType.Exception));
     }
