@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Engine;
 using Game.Data;
@@ -115,8 +116,8 @@ public static class SaveFigures
                 var counted = 0;
                 child.OutputDataReceived += (_, e) =>
                 {
-                    if (e.Data?.StartsWith("saved ") != true) return;
-                    Volatile.Write(ref last, int.Parse(e.Data[6..]));
+                    if (e.Data?.StartsWith("saved ", StringComparison.Ordinal) != true) return;
+                    Volatile.Write(ref last, int.Parse(e.Data[6..], CultureInfo.InvariantCulture));
                     Interlocked.Increment(ref counted);
                 };
                 child.BeginOutputReadLine();
