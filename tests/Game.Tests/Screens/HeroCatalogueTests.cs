@@ -47,7 +47,7 @@ public sealed class HeroCatalogueTests : IDisposable
         Assert.Equal(new[] { "33", "34", "35", "36" }, grid.Children.Select(c => c.GameObject.Name));
         foreach (var card in grid.Children)
         {
-            var row = DataManager.Instance.GetItemConfig(int.Parse(card.GameObject.Name))!;
+            var row = DataManager.Instance.GetItemConfig(int.Parse(card.GameObject.Name, CultureInfo.InvariantCulture))!;
             var icon = card.Find("Sprite")!.GameObject.GetComponent<UISprite>()!;
             Assert.Equal("item_" + row.Id, icon.SpriteName);
             Assert.NotNull(icon.Sprite); // the icon is in the atlas
