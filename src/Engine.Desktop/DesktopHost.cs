@@ -115,7 +115,7 @@ public static class DesktopHost
 
     /// <summary>Seconds since this process started.</summary>
     public static double SinceProcessStart() =>
-        (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        (WallClock.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     /// <summary>True when a window can be opened (on Linux and BSD: DISPLAY or WAYLAND_DISPLAY is set).</summary>
     public static bool HasDisplay(out string? why)
