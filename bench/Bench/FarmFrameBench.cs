@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
@@ -131,7 +132,7 @@ public static class FarmFigures
     public static IEnumerable<string> Lines()
     {
         if (!Directory.Exists(Folder)) yield break;
-        foreach (var f in Directory.GetFiles(Folder, "farm-*.txt").OrderBy(f => int.Parse(Path.GetFileNameWithoutExtension(f)[5..])))
+        foreach (var f in Directory.GetFiles(Folder, "farm-*.txt").OrderBy(f => int.Parse(Path.GetFileNameWithoutExtension(f)[5..], CultureInfo.InvariantCulture)))
             yield return File.ReadAllText(f);
     }
 }
