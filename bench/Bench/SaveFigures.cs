@@ -15,13 +15,6 @@ namespace Bench;
 /// </summary>
 public static class SaveFigures
 {
-    private static string Assets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "SproutIsle.slnx"))) return Path.Combine(dir.FullName, "assets");
-        throw new DirectoryNotFoundException("assets");
-    }
-
     private static void Reset()
     {
         GameData.ResetInstance();
@@ -30,7 +23,7 @@ public static class SaveFigures
 
     private static byte[] Sample()
     {
-        FarmSaveSample.LoadTables(Assets());
+        FarmSaveSample.LoadTables(RealFarm.AssetsRoot());
         var sample = FarmSaveSample.Build();
         Reset();
         return sample;
