@@ -249,6 +249,20 @@ public class MainUITests
     }
 
     [Fact]
+    public void A_save_after_buying_and_swapping_blocks_is_plausible_and_keeps_the_hero_where_he_stood()
+    {
+        using var f = new FarmScreenFixture();
+        foreach (var slot in new[] { 25, 23, 17, 31, 18, 30 }) MapManager.Instance.BuyMapTile(slot); // past the first group of five
+        FarmLogic.Instance.ExchangeMap(24, 25); // the hero goes with his block
+        f.Host.Step();
+        var saved = GameData.Instance.SaveBytes();
+        Assert.True(SaveRecord.TryParse(saved, out var record, out var reason), reason);
+        Assert.Null(record!.FindFault());
+        Assert.True(record.IsWalkable(record.HeroX, record.HeroY), "hero on (" + record.HeroX + ", " + record.HeroY + ")");
+        Assert.Equal(7, record.Blocks.Count);
+    }
+
+    [Fact]
     public void A_damaged_save_is_kept_aside_and_the_farm_screen_says_so_once_it_is_up()
     {
         using var f = new FarmScreenFixture(chooseLook: false, saveFile: new byte[] { 1, 2, 3 });
