@@ -25,7 +25,11 @@ public sealed class TypewriterEffect : Behaviour
     public List<EventDelegate> OnFinished { get; set; } = new();
 
     /// <summary>The typewriter whose finish callbacks are running.</summary>
-    public static TypewriterEffect? current { get; private set; }
+    public static TypewriterEffect? current
+    {
+        get => UIState.Current.CurrentTypewriter;
+        private set => UIState.Current.CurrentTypewriter = value;
+    }
 
     public bool IsActive => _active;
 

@@ -114,12 +114,9 @@ public sealed class UICamera : Behaviour
         private set => UIState.Current.LastWorldPosition = value;
     }
 
-    /// <summary>The UI state of the world this camera lives in.</summary>
-    private UIState OwnState => (GameObject.World ?? World.Current).State<UIState>();
-
     protected internal override void Awake()
     {
-        var cameras = OwnState.Cameras;
+        var cameras = UIState.Of(this).Cameras;
         cameras.RemoveAll(c => !c.IsAlive);
         if (!cameras.Contains(this)) cameras.Add(this);
     }
@@ -141,7 +138,7 @@ public sealed class UICamera : Behaviour
     protected internal override void OnDestroy()
     {
         OnDisable();
-        OwnState.Cameras.Remove(this);
+        UIState.Of(this).Cameras.Remove(this);
     }
 
     /// <summary>Runs this camera's whole input step again at once (the joystick calls it after moving under a touch).</summary>

@@ -162,14 +162,14 @@ public class UIDragDropContainer : Behaviour
 /// <summary>Marks the object dragged items are lifted under while they move.</summary>
 public sealed class UIDragDropRoot : Behaviour
 {
-    private static UIDragDropRoot? _current;
+    /// <summary>The current world's enabled drag layer, or null.</summary>
+    public static Transform? Root => UIState.Current.DragDropRoot is { IsAlive: true } c && c.IsActiveAndEnabled ? c.Transform : null;
 
-    public static Transform? Root => _current is { IsAlive: true } c && c.IsActiveAndEnabled ? c.Transform : null;
-
-    protected internal override void OnEnable() => _current = this;
+    protected internal override void OnEnable() => UIState.Of(this).DragDropRoot = this;
 
     protected internal override void OnDisable()
     {
-        if (_current == this) _current = null;
+        var state = UIState.Of(this);
+        if (state.DragDropRoot == this) state.DragDropRoot = null;
     }
 }

@@ -9,23 +9,21 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UIRoot : Behaviour
 {
-    private static readonly List<UIRoot> Roots = new();
-
     public int ManualHeight { get; set; } = 1280;
 
     /// <summary>Design width; only read by layouts that want the design aspect.</summary>
     public int ManualWidth { get; set; } = 720;
 
-    /// <summary>Every live root, in the order they woke.</summary>
-    public static IReadOnlyList<UIRoot> List => Roots;
+    /// <summary>Every live root of the current world, in the order they woke.</summary>
+    public static IReadOnlyList<UIRoot> List => UIState.Current.Roots;
 
-    /// <summary>The first live root, or null.</summary>
+    /// <summary>The first live root of the current world, or null.</summary>
     public static UIRoot? Instance
     {
         get
         {
-            foreach (var r in Roots)
-                if (r.IsAlive && r.GameObject.World == World.Current) return r;
+            foreach (var r in UIState.Current.Roots)
+                if (r.IsAlive) return r;
             return null;
         }
     }
@@ -51,9 +49,10 @@ public sealed class UIRoot : Behaviour
 
     protected internal override void Awake()
     {
-        Roots.RemoveAll(r => !r.IsAlive || r.GameObject.World != World.Current);
-        if (!Roots.Contains(this)) Roots.Add(this);
+        var roots = UIState.Of(this).Roots;
+        roots.RemoveAll(r => !r.IsAlive);
+        if (!roots.Contains(this)) roots.Add(this);
     }
 
-    protected internal override void OnDestroy() => Roots.Remove(this);
+    protected internal override void OnDestroy() => UIState.Of(this).Roots.Remove(this);
 }

@@ -3,12 +3,16 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// What the UI remembers between frames in one world (<see cref="World.State{T}"/>): the cameras, the selection,
-/// the last pointer position and the widgets whose callbacks are running. The static accessors of
-/// <see cref="UICamera"/>, <see cref="UIInput"/> and <see cref="UIButton"/> read and write the current world's.
+/// What the UI remembers between frames in one world (<see cref="World.State{T}"/>): the roots and cameras, the
+/// selection, the last pointer position, the drag layer and the widgets whose callbacks are running. The static
+/// accessors of <see cref="UIRoot"/>, <see cref="UICamera"/>, <see cref="UIInput"/>, <see cref="UIButton"/>,
+/// <see cref="TypewriterEffect"/> and <see cref="UIDragDropRoot"/> read and write the current world's.
 /// </summary>
 internal sealed class UIState
 {
+    /// <summary>The UI roots woken in this world, in waking order.</summary>
+    public readonly List<UIRoot> Roots = new();
+
     /// <summary>The UI cameras woken in this world, in waking order.</summary>
     public readonly List<UICamera> Cameras = new();
 
@@ -36,6 +40,15 @@ internal sealed class UIState
     /// <summary>The button running its click list.</summary>
     public UIButton? CurrentButton;
 
+    /// <summary>The typewriter whose finish callbacks are running.</summary>
+    public TypewriterEffect? CurrentTypewriter;
+
+    /// <summary>The enabled layer dragged items are lifted under.</summary>
+    public UIDragDropRoot? DragDropRoot;
+
     /// <summary>The current world's UI state.</summary>
     public static UIState Current => World.Current.State<UIState>();
+
+    /// <summary>The UI state of the world <paramref name="component"/> lives in.</summary>
+    public static UIState Of(Component component) => (component.GameObject.World ?? World.Current).State<UIState>();
 }

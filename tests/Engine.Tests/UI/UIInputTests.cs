@@ -62,18 +62,24 @@ public class UIInputTests
     }
 
     [Fact]
-    public void A_new_world_starts_with_no_selection_no_camera_and_no_pointer()
+    public void A_new_world_starts_with_no_root_camera_selection_drag_layer_or_pointer()
     {
         var (s, low, _, _) = Scene();
+        s.CameraObject.AddComponent<UIDragDropRoot>();
         s.Press(new Vector2(-100, 0));
         Assert.Same(low, UICamera.selectedObject);
         Assert.True(UICamera.isUISelected);
         Assert.Same(s.Camera, UICamera.eventHandler);
+        Assert.Same(s.Root, UIRoot.Instance);
+        Assert.Same(s.CameraObject.Transform, UIDragDropRoot.Root);
 
         var next = World.Create();
         Assert.Null(UICamera.selectedObject);
         Assert.False(UICamera.isUISelected);
         Assert.Null(UICamera.eventHandler);
+        Assert.Null(UIRoot.Instance);
+        Assert.Empty(UIRoot.List);
+        Assert.Null(UIDragDropRoot.Root);
         Assert.Equal(Vector2.Zero, UICamera.lastEventPosition);
         Assert.Null(UIInput.selection);
         next.Frame(UITestScene.Step); // the old world's camera takes no part in the new world's frame
