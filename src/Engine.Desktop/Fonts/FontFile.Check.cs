@@ -25,7 +25,9 @@ public sealed partial class FontFile
         if (Ascent - Descent < UnitsPerEm / 8) throw new InvalidDataException("font's ascender and descender leave no line");
         CheckHorizontalMetrics();
         CheckCharacterMap();
+        // The rasteriser reads outlines from 'glyf' when the font has one, else from 'CFF '.
         if (_tables.ContainsKey("glyf")) CheckOutlines();
+        else if (_tables.ContainsKey("CFF ")) CheckCff();
     }
 
     private ushort U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(at, 2));

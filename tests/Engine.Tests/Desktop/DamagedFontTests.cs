@@ -168,6 +168,31 @@ public class DamagedFontTests
         else Assert.Contains("search fields", Assert.Throws<InvalidDataException>(() => FontFile.Load(ttc)).Message);
     }
 
+    [Theory]
+    [InlineData("/usr/share/fonts/truetype/lxgw-wenkai/LXGWWenKai-Regular.ttf")]
+    [InlineData("/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf")]
+    [InlineData("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf")]
+    [InlineData("/usr/share/fonts/opentype/urw-base35/NimbusSans-Regular.otf")]
+    public void Sound_fonts_pass_every_check(string path)
+    {
+        if (!File.Exists(path)) return;
+        var font = FontFile.Load(File.ReadAllBytes(path));
+        Assert.True(font.HasGlyph('A') || font.HasGlyph('中'));
+    }
+
+    [Fact]
+    public void A_cff_font_whose_index_cannot_be_read_is_refused()
+    {
+        const string otf = "/usr/share/fonts/opentype/urw-base35/NimbusSans-Regular.otf";
+        if (!File.Exists(otf)) return;
+        var b = File.ReadAllBytes(otf);
+        var cff = Table(b, "CFF ");
+        b[cff + b[cff + 2] + 2] = 9; // the name index's offsets said to be nine bytes wide
+
+        var e = Assert.Throws<InvalidDataException>(() => FontFile.Load(b));
+        Assert.Contains("'CFF ' table is broken: its name index has 9-byte offsets", e.Message);
+    }
+
     [Fact]
     public void A_glyph_larger_than_its_line_counts_as_missing_and_the_rest_of_the_font_stays()
     {
