@@ -31,6 +31,12 @@ public static class Program
         if (args.Contains("--save-kills")) return SaveFigures.Kills(args);
         if (args.Contains("--save")) return SaveFigures.Corruptions(args);
         if (args.Contains("--realfarm")) return RealFarmQuick.Run();
+        if (args is ["--startup-farms", var count])
+        {
+            for (var i = 0; i < int.Parse(count, System.Globalization.CultureInfo.InvariantCulture); i++)
+                using (var farm = new RealFarm(49)) Console.WriteLine($"longest start-up frame {farm.LongestStartFrameMs:F0} ms");
+            return 0;
+        }
         if (args is ["--alloc", var blocks]) return AllocationSampler.Run(int.Parse(blocks, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["--write-save", var n, var folder])
         {

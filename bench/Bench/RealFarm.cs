@@ -42,7 +42,7 @@ public sealed class RealFarm : IDisposable
             LongestStartFrameMs = Math.Max(LongestStartFrameMs, sw.Elapsed.TotalMilliseconds);
         }
         if (!EngineObject.Alive(MainUI.Instance.mono)) throw new InvalidOperationException("the farm screen never bound");
-        Host.StepSeconds(GrowSeconds);
+        if (Environment.GetEnvironmentVariable("SPROUTISLE_BENCH_NO_GROW") == null) Host.StepSeconds(GrowSeconds);
         Host.World.Renderer = renderer;
         for (var i = 0; i < 10; i++) Step();
     }

@@ -37,6 +37,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (this is UI.UIPanel) UI.UIPanel.PanelOrder.Switched(WorldOrNull);
             if (IsAlive && GameObject.World is { } w) w.OnEnabledChanged(this);
         }
     }

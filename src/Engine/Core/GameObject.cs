@@ -71,6 +71,7 @@ public sealed class GameObject : EngineObject
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
         Transform.MarkBoundsDirty();
+        UI.UIPanel.PanelOrder.Switched(World);
         var nowActive = ActiveInHierarchy;
         if (World == null || wasActive == nowActive) return;
         if (nowActive) World.ActivateTree(this);
@@ -114,6 +115,7 @@ public sealed class GameObject : EngineObject
     {
         _components.Remove(c);
         Transform.MarkBoundsDirty();
+        if (c is UI.UIPanel) UI.UIPanel.PanelOrder.Changed(World);
     }
 
     internal int ComponentIndex(Component c) => _components.IndexOf(c);

@@ -88,6 +88,9 @@ public sealed class World
     /// <summary>Counts depth changes of this world's panels.</summary>
     internal long PanelDepthVersion;
 
+    /// <summary>Counts objects and panels of this world switched on or off.</summary>
+    internal long PanelActiveVersion;
+
     /// <summary>Frame phase 3 callbacks (the UI camera's input step). Run in the order added.</summary>
     public List<Action> InputSteps { get; } = new();
 

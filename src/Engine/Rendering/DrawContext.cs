@@ -48,6 +48,17 @@ public sealed class DrawContext
     /// <summary>Set by the builder's walk: whether a panel sits on the object being asked or above it.</summary>
     internal bool? UnderPanel;
 
+    /// <summary>
+    /// Set by the builder's walk (with <see cref="UnderPanel"/>): the product of the alphas of the widgets and panels
+    /// above the object being asked, the clip of the panels on and above it (screen pixels; null when none clips)
+    /// and its world rotation about z.
+    /// </summary>
+    internal float AlphaAbove = 1f;
+
+    internal RectF? ClipHere;
+
+    internal float WorldRotation;
+
     /// <summary>Whether a drawable with world box <paramref name="box"/> adds to the list (it meets the view).</summary>
     public bool IsVisible(in System.Numerics.Vector4 box) => !Cull || DrawBounds.Overlaps(box, View);
 

@@ -122,7 +122,9 @@ public static class DrawListBuilder
                 var z = parent?.Position.Z ?? 0f;
                 var s = parent?.LossyScale ?? Vector3.One;
                 var underPanel = parent?.GameObject.GetComponentInParent<UI.UIPanel>() != null;
-                Walk(root, ctx, cam.CullingMask, m, z, s, underPanel);
+                var above = new Inherited(1f, null, parent?.WorldRotationZ ?? 0f);
+                if (parent != null) above = Above(parent, ctx);
+                Walk(root, ctx, cam.CullingMask, m, z, s, underPanel, above);
             }
             ctx.Sort();
             into.AppendSorted(cam, i, ctx);
@@ -144,8 +146,32 @@ public static class DrawListBuilder
         return new Matrix3x2(ls.X * cos, ls.X * sin, -ls.Y * sin, ls.Y * cos, lp.X, lp.Y);
     }
 
+    /// <summary>What an object takes from the objects above it: alpha, panel clip, rotation.</summary>
+    private readonly record struct Inherited(float Alpha, RectF? Clip, float Rotation);
+
+    /// <summary>What the objects from <paramref name="t"/> up hand down, worked out once for a camera's draw root.</summary>
+    private static Inherited Above(Transform t, DrawContext ctx)
+    {
+        var alpha = 1f;
+        RectF? clip = null;
+        for (var a = t; a != null; a = a.Parent)
+        {
+            var go = a.GameObject;
+            var panel = go.GetComponent<UI.UIPanel>();
+            var widget = go.GetComponent<UI.UIWidget>();
+            if (panel != null) alpha *= panel.Alpha;
+            if (widget != null) alpha *= widget.Alpha;
+            if (panel is { HasClipping: true })
+            {
+                var own = panel.OwnScreenClip(ctx, a.LocalToWorld2D);
+                clip = clip is { } c ? c.Intersect(own) : own;
+            }
+        }
+        return new Inherited(alpha, clip, t.WorldRotationZ);
+    }
+
     private static void Walk(Transform t, DrawContext ctx, int mask, Matrix3x2 parentWorld, float parentZ,
-        Vector3 parentScale, bool underPanel)
+        Vector3 parentScale, bool underPanel, Inherited above)
     {
         var go = t.GameObject;
         if (!go.IsAlive || !go.ActiveSelf) return;
@@ -164,13 +190,26 @@ public static class DrawListBuilder
         var z = parentZ + lp.Z * parentScale.Z;
         var scale = parentScale * ls;
 
+        // The first live panel and widget of the object: what its own drawables and its children inherit through.
         var components = go.Components;
-        var here = underPanel;
-        if (!here)
+        UI.UIPanel? panel = null;
+        UI.UIWidget? widget = null;
+        for (var i = 0; i < components.Count; i++)
         {
-            for (var i = 0; i < components.Count && !here; i++)
-                here = components[i] is UI.UIPanel { IsAlive: true };
+            var c = components[i];
+            if (!c.IsAlive) continue;
+            if (panel == null && c is UI.UIPanel p) panel = p;
+            else if (widget == null && c is UI.UIWidget w) widget = w;
         }
+        var here = underPanel || panel != null;
+        var clip = above.Clip;
+        if (panel is { HasClipping: true })
+        {
+            var own = panel.OwnScreenClip(ctx, world);
+            clip = clip is { } c ? own.Intersect(c) : own;
+        }
+        var rotation = above.Rotation + t.LocalEulerAngles.Z;
+
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -180,6 +219,9 @@ public static class DrawListBuilder
             ctx.WorldZ = z;
             ctx.LossyScale = scale;
             ctx.UnderPanel = here;
+            ctx.AlphaAbove = above.Alpha;
+            ctx.ClipHere = clip;
+            ctx.WorldRotation = rotation;
             if (ctx.Cull && c is not UI.UIPanel && !(here && c is UI.UIWidget) &&
                 !DrawBounds.Overlaps(DrawBounds.Of(d, world), ctx.View)) continue;
             try { d.Collect(ctx); }
@@ -187,7 +229,12 @@ public static class DrawListBuilder
         }
         ctx.UnderPanel = null;
 
+        if (t.ChildCount == 0) return;
+        var alpha = above.Alpha;
+        if (panel != null) alpha *= panel.Alpha;
+        if (widget != null) alpha *= widget.Alpha;
+        var below = new Inherited(alpha, clip, rotation);
         for (var i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i), ctx, mask, world, z, scale, here);
+            Walk(t.GetChild(i), ctx, mask, world, z, scale, here, below);
     }
 }

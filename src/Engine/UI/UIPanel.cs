@@ -148,29 +148,23 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
 
     protected internal override void OnDestroy() => PanelOrder.Changed(WorldOrNull);
 
-    // Where this panel stands in the draw order of its tree, worked out once per camera pass of a draw-list build.
-    private long _rankPass;
+    // Where this panel stands in the draw order of its tree, as last numbered in its tree's kept order.
+    private PanelOrder.Kept? _rankKept;
+    private long _rankStamp;
     private int _rank;
 
     /// <summary>This panel's <see cref="Rank"/> now, from the kept order (-1 when it is off).</summary>
     internal int DrawRank()
     {
-        var pass = DrawContext.NewPassId();
-        PanelOrder.Rank(Transform.Root, pass);
-        return _rankPass == pass ? _rank : -1;
-    }
-
-    /// <summary>This panel's <see cref="Rank"/>, shared by all the panels drawn in one camera pass.</summary>
-    private int RankIn(DrawContext ctx)
-    {
-        if (_rankPass != ctx.PassId) PanelOrder.Rank(Transform.Root, ctx.PassId);
-        return _rankPass == ctx.PassId ? _rank : -1;
+        var kept = PanelOrder.Ensure(Transform.Root);
+        return _rankKept == kept && _rankStamp == kept.Stamp ? _rank : -1;
     }
 
     /// <summary>
     /// The panels of each tree in draw order, kept on the tree's root. The order (by depth, equal depths in tree
     /// order, switched-off panels included) is sorted again only after panels were added, removed, moved in the tree
-    /// or given another depth; each camera pass then numbers the active, enabled ones in that order.
+    /// or given another depth, and the active, enabled ones are numbered again only after a panel or an object was
+    /// switched on or off.
     /// </summary>
     internal static class PanelOrder
     {
@@ -178,6 +172,12 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         public static void Changed(World? world)
         {
             if (world != null) world.PanelOrderVersion++;
+        }
+
+        /// <summary>An object or a panel of <paramref name="world"/> was switched on or off: the numbering is redone.</summary>
+        public static void Switched(World? world)
+        {
+            if (world != null) world.PanelActiveVersion++;
         }
 
         /// <summary>A panel of <paramref name="world"/> changed depth: the tree order stands, the sort does not.</summary>
@@ -212,6 +212,8 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         {
             public long Version = -1;
             public long DepthVersion = -1;
+            public long ActiveVersion = -1;
+            public long Stamp;
             public int Sorts;
             public int Gathers;
             public readonly List<UIPanel> All = new();
@@ -219,8 +221,8 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
             public readonly List<UIPanel> InTreeOrder = new();
         }
 
-        /// <summary>Numbers the active, enabled panels under <paramref name="root"/> for the pass.</summary>
-        public static void Rank(Transform root, long pass)
+        /// <summary>The kept order of the tree under <paramref name="root"/>, brought up to date.</summary>
+        public static Kept Ensure(Transform root)
         {
             var kept = root.PanelOrder as Kept;
             if (kept == null) root.PanelOrder = kept = new Kept();
@@ -241,14 +243,21 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
                 kept.DepthVersion = depths;
                 kept.Sorts++;
                 Sort(kept);
+                kept.ActiveVersion = -1;
             }
+            var active = world?.PanelActiveVersion ?? -2;
+            if (kept.ActiveVersion == active && active != -2) return kept;
+            kept.ActiveVersion = active;
+            var stamp = ++kept.Stamp;
             var rank = 0;
             foreach (var p in kept.All)
             {
                 if (!p.IsAlive || !p.Enabled || !p.GameObject.ActiveInHierarchy) continue;
                 p._rank = rank++;
-                p._rankPass = pass;
+                p._rankKept = kept;
+                p._rankStamp = stamp;
             }
+            return kept;
         }
 
         private static void Sort(Kept kept)
@@ -298,13 +307,28 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         return false;
     }
 
+    /// <summary>This panel's own clip in screen pixels, its object's world matrix given.</summary>
+    internal RectF OwnScreenClip(DrawContext ctx, in Matrix3x2 world)
+    {
+        var r = ClipRegion;
+        var cx = r.X + ClipOffset.X;
+        var cy = r.Y + ClipOffset.Y;
+        var a = Vector2.Transform(new Vector2(cx - r.Z / 2, cy - r.W / 2), world);
+        var b = Vector2.Transform(new Vector2(cx + r.Z / 2, cy + r.W / 2), world);
+        var sa = ctx.ToScreen(new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)));
+        var sb = ctx.ToScreen(new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
+        return new RectF(MathF.Min(sa.X, sb.X), MathF.Min(sa.Y, sb.Y), MathF.Abs(sb.X - sa.X), MathF.Abs(sb.Y - sa.Y));
+    }
+
     void IDrawable.Collect(DrawContext context)
     {
-        if (!IsActiveAndEnabled) return;
-        var above = ParentRect?.FinalAlpha ?? 1f;
+        // The builder's walk hands down the alphas, clips and rotation above; asked by hand, they are looked up.
+        var walked = context.UnderPanel != null;
+        if (!walked && !IsActiveAndEnabled) return;
+        var above = walked ? context.AlphaAbove : ParentRect?.FinalAlpha ?? 1f;
         if (_alpha * above <= 0.001f) return;
-        var rank = RankIn(context);
-        var clip = ScreenClip(context);
+        var rank = DrawRank();
+        var clip = walked ? context.ClipHere : ScreenClip(context);
         if (clip is { Width: <= 0 } or { Height: <= 0 }) return;
         var view = context.View;
         if (context.Cull && clip is { } c)
@@ -315,8 +339,8 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
             if (view.X >= view.Z || view.Y >= view.W) return;
         }
         var s = context.LossyScale;
-        DrawTree(context, Transform, true, context.LocalToWorld, new Vector2(s.X, s.Y), Transform.WorldRotationZ,
-            above, rank, clip, view);
+        DrawTree(context, Transform, true, context.LocalToWorld, new Vector2(s.X, s.Y),
+            walked ? context.WorldRotation : Transform.WorldRotationZ, above, rank, clip, view);
     }
 
     /// <summary>

@@ -227,8 +227,9 @@ public abstract class UIWidget : UIRect, IBoundedDrawable
         }
         else if (Panel != null || !IsActiveAndEnabled) return;
         var s = context.LossyScale;
-        Draw(new UIDrawState(context, 0, 0, context.WorldZ, null, FinalAlpha, context.LocalToWorld,
-            new Vector2(s.X, s.Y), Transform.WorldRotationZ));
+        var walked = context.UnderPanel != null;
+        Draw(new UIDrawState(context, 0, 0, context.WorldZ, null, walked ? Alpha * context.AlphaAbove : FinalAlpha,
+            context.LocalToWorld, new Vector2(s.X, s.Y), walked ? context.WorldRotation : Transform.WorldRotationZ));
     }
 
     /// <summary>
