@@ -133,8 +133,8 @@ public sealed class SavePlausibilityTests : DataTestBase
         Assert.Equal(_sample, File.ReadAllBytes(SavePath)); // the save is in place again
         var notice = Assert.Single(Notices());
         Assert.Equal(new SaveNotice(SaveNoticeKind.BackupUsed, Path.GetFileName(rejected)), notice);
-        Assert.Equal("The save file was damaged and kept aside as " + Path.GetFileName(rejected) +
-                     ". Your progress was restored from the backup.", notice.Text());
+        Assert.Equal("The damaged save was kept aside as " + Path.GetFileName(rejected) + ". Progress restored from the backup.",
+                     notice.Text());
 
         Assert.True(Game.SaveTo(SavePath)); // only a successful save rotates the backup
         Assert.Equal(_sample, File.ReadAllBytes(SavePath + GameData.BackupSuffix));
@@ -175,7 +175,7 @@ public sealed class SavePlausibilityTests : DataTestBase
         Assert.StartsWith("gamedata2_.rejected-20260501080000-", rejected);
         var notice = Assert.Single(Notices());
         Assert.Equal(SaveNoticeKind.NewGame, notice.Kind);
-        Assert.Equal("The save file was damaged and kept aside as " + rejected + ". A new game was started.", notice.Text());
+        Assert.Equal("The damaged save was kept aside as " + rejected + ". A new game was started.", notice.Text());
         Language.Type = 1;
         Assert.Equal("存档已损坏，已另存为 " + rejected + "，已开始新游戏。", notice.Text());
     }
