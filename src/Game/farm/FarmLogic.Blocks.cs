@@ -166,6 +166,8 @@ public partial class FarmLogic
             if (slot == m1uid) root.LocalPosition = LocalCellCentre(m2uid, lc, lr);
             else if (slot == m2uid) root.LocalPosition = LocalCellCentre(m1uid, lc, lr);
         }
+        // its cell at once, so no cell of the old place stays taken by it and its new one free
+        unit.ReSetTile();
     }
 
     /// <summary>Every <see cref="MapUpdateCD"/> seconds: the regrowth check of the hero's block and its neighbours.</summary>

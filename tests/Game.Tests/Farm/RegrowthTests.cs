@@ -175,6 +175,8 @@ public sealed class BlockSwapTests : IDisposable
         Assert.Equal(EAIState.EAIState_idle, skeleton.currentState);
         Assert.Equal(EAIState.EAIState_idle, chicken.currentState);
         Assert.Equal((EAIState.EAIState_idle, 1f), (fish.currentState, fish.idletime));
+        // The creatures take their new cells at once.
+        Assert.Equal((new Vector2(18, 27), new Vector2(19, 27), new Vector2(20, 27)), (skeleton.PosTile, chicken.PosTile, fish.PosTile));
         // The tree rides in its block's container; the new block's ground is drawn walkable at first.
         Assert.Equal(FarmLogic.LocalCellCentre(30, 1, 1), tree.Position);
         Assert.True(MapManager.Instance.Walkable(17, 27));
