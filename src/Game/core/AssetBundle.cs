@@ -105,6 +105,9 @@ public sealed class AssetBundle : IDisposable
 /// </summary>
 public sealed class AssetWebRequest : IDisposable
 {
+    /// <summary>Largest packed file read; the downloads that make them are capped far below it.</summary>
+    public const int MaxBytes = 256 * 1024 * 1024;
+
     private byte[]? _bytes;
     private AssetBundle? _bundle;
     private bool _bundleTried;
@@ -121,7 +124,7 @@ public sealed class AssetWebRequest : IDisposable
         }
         try
         {
-            _bytes = File.ReadAllBytes(path);
+            _bytes = BoundedFile.ReadAllBytes(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -333,6 +333,21 @@ public sealed class AssetLoadingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Engine.Testing.HostileFiles.Kind.NamedPipe, "not a regular file (a named pipe)")]
+    [InlineData(Engine.Testing.HostileFiles.Kind.LinkToZeroDevice, "not a regular file (a character device)")]
+    public void A_packed_file_that_is_not_a_file_is_an_error_not_a_hang(Engine.Testing.HostileFiles.Kind kind, string said)
+    {
+        var path = FilePath.GetDataFilePath("ResModel/hero_modelpkg.assetBundle");
+        if (!Engine.Testing.HostileFiles.Make(kind, path)) return;
+
+        var www = Engine.Testing.HostileFiles.WithoutHanging(path, () => new AssetWebRequest("file://" + path));
+        www.Poll();
+
+        Assert.Contains(said, www.error);
+        Assert.Null(www.bytes);
+    }
+
+    [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("file:///{data}/../../x")]
     [InlineData("http://example.com/x")]
