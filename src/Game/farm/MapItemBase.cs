@@ -29,7 +29,7 @@ public enum EMapItem
 /// </summary>
 public class MapItemBase
 {
-    public const int CellSize = 64;
+    public const int CellSize = FarmGeometry.CellSize;
 
     /// <summary>Depth of things that lie flat under everything that sorts.</summary>
     public const int FlatDepth = 2;
@@ -74,20 +74,13 @@ public class MapItemBase
     }
 
     /// <summary>The centre of cell (column, row) on the map layer.</summary>
-    public static Vector3 CellCentre(float column, float row) =>
-        new(CellSize * column + CellSize / 2f, -CellSize * row - CellSize / 2f, 0);
+    public static Vector3 CellCentre(float column, float row) => FarmGeometry.CellCentre(column, row);
 
     /// <summary>The cell of a map point: coordinates cut toward zero, then divided by the cell size; the row from |y|.</summary>
-    public static Vector2 CellOf(Vector3 p) => new((int)p.X / CellSize, Math.Abs((int)p.Y / CellSize));
+    public static Vector2 CellOf(Vector3 p) => FarmGeometry.CellOf(p);
 
     /// <summary>Block slot of a cell, or -1 outside every block.</summary>
-    public static int SlotOf(Vector2 cell)
-    {
-        var c = (int)cell.X - 2;
-        var r = (int)cell.Y - 2;
-        if (c < 0 || c > 48 || r < 0 || r > 41) return -1;
-        return r / 6 * 7 + c / 7;
-    }
+    public static int SlotOf(Vector2 cell) => FarmGeometry.SlotOf(cell);
 
     /// <summary>Depth of a sorting item on a row: in front of the row above, behind the selection marker of its own.</summary>
     public static int RowDepth(float row) => (int)(row + 1) * 16 - 8;
@@ -140,8 +133,8 @@ public class MapItemBase
 
         var root = new GameObject(modelstr);
         root.Transform.SetParent(FarmLogic.Instance.GetUnitParent(PosTile), false);
-        var localColumn = ((int)PosTile.X - 2) % 7;
-        var localRow = ((int)PosTile.Y - 2) % 6;
+        var localColumn = FarmGeometry.LocalColumn((int)PosTile.X);
+        var localRow = FarmGeometry.LocalRow((int)PosTile.Y);
         var top = eMapItem == EMapItem.EMapItem_Npc ? -56 : -32;
         startPosition = new Vector3(CellSize * localColumn + 32, top - CellSize * localRow, 0);
         root.Transform.LocalPosition = startPosition;

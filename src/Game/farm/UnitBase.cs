@@ -34,7 +34,7 @@ public enum EfaceType
 public class UnitBase
 {
     /// <summary>Size of a farm cell in map units.</summary>
-    public const int CellSize = 64;
+    public const int CellSize = FarmGeometry.CellSize;
 
     public Transform? RootTrans;
     public float MovieSpeed;
@@ -67,21 +67,13 @@ public class UnitBase
     public Vector2 GetTile() => GetTile(Position);
 
     /// <summary>The block slot the unit stands on, or -1 off the blocks.</summary>
-    public int GetMapPid()
-    {
-        var t = GetTile();
-        var c = (int)t.X - 2;
-        var r = (int)t.Y - 2;
-        if (c < 0 || c > 48 || r < 0 || r > 41) return -1;
-        return r / 6 * 7 + c / 7;
-    }
+    public int GetMapPid() => FarmGeometry.SlotOf(GetTile());
 
     /// <summary>The centre of cell (column, row) on the map layer.</summary>
-    public static Vector3 CellCentre(float column, float row) =>
-        new(column * CellSize + CellSize / 2f, -row * CellSize - CellSize / 2f, 0);
+    public static Vector3 CellCentre(float column, float row) => FarmGeometry.CellCentre(column, row);
 
     /// <summary>The cell (column, row) of any point on the map layer.</summary>
-    public static Vector2 GetTile(Vector3 p) => new((int)p.X / CellSize, Math.Abs((int)p.Y) / CellSize);
+    public static Vector2 GetTile(Vector3 p) => FarmGeometry.CellOf(p);
 
     /// <summary>The draw depth of a unit standing at map height y: the whole part of |y| / 4.</summary>
     public static int DepthOf(float y) => Math.Abs((int)(y * 0.25f));
