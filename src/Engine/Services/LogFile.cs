@@ -15,7 +15,7 @@ public sealed class LogFile : ILogSink, IDisposable
     public const string PreviousFileName = "log-prev.txt";
 
     /// <summary>The most one run writes to its log file.</summary>
-    public const long DefaultMaxBytes = 16L * 1024 * 1024;
+    public const long DefaultMaxBytes = 10L * 1024 * 1024;
 
     private static readonly object InstallGate = new();
     private static readonly UTF8Encoding Utf8 = new(false);
