@@ -161,6 +161,7 @@ public static class DesktopHost
         var platform = new RaylibPlatform();
         FontSystem? fonts = null;
         IAudioBackend? audio = null;
+        ScreenAwake? awake = null;
         var windowOpen = false;
         using var signals = new CloseSignals(Environment.Exit).Listen();
         try
@@ -230,6 +231,12 @@ public static class DesktopHost
                 world.Frame(delta);
                 AudioBackend.Current.Update();
                 frames++;
+                if (!hidden)
+                {
+                    // Once the window is on screen: keep the display awake while the game asks for it.
+                    awake ??= ScreenAwake.ForThisPlatform();
+                    awake.Follow(world.Screen.SleepTimeout);
+                }
                 if (!hidden) FrameShown?.Invoke(world, ++shown, SinceProcessStart());
                 else if (renderer.LastList.Count > 0 || frames >= HiddenFramesAtMost)
                 {
@@ -259,6 +266,7 @@ public static class DesktopHost
                 try { d.Dispose(); }
                 catch (Exception e) { Debug.LogException(e); }
             }
+            awake?.Dispose();
             if (windowOpen) Raylib.CloseWindow();
             Debug.RemoveSink(consoleLog);
             LogFile.Uninstall();
