@@ -37,6 +37,10 @@ public static class FarmGeometry
     public const int GridColumns = BlockAreaColumns + 2 * Border;
     public const int GridRows = BlockAreaRows + 2 * Border;
 
+    /// <summary>First row of a block template's item layer: the template holds the block's terrain rows, then as
+    /// many rows of item codes.</summary>
+    public const int TemplateItemRow = BlockRows;
+
     /// <summary>A block's width and height in map units.</summary>
     public const int BlockWidth = BlockColumns * CellSize;
     public const int BlockHeight = BlockRows * CellSize;

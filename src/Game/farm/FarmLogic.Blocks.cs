@@ -9,7 +9,7 @@ namespace Game.Farm;
 public partial class FarmLogic
 {
     /// <summary>Where a block slot's centre lies on the map layer.</summary>
-    public static Vector3 BlockCentre(int uid) => new(448 * (uid % 7) + 352, -384 * (uid / 7) - 320, 0);
+    public static Vector3 BlockCentre(int uid) => FarmGeometry.BlockCentre(uid);
 
     /// <summary>The map screen paid for slot <paramref name="uid"/>: the camera glides to it and the block is added
     /// when it arrives.</summary>
@@ -77,21 +77,11 @@ public partial class FarmLogic
     }
 
     /// <summary>The slot and local cell of a map cell, or false off the blocks.</summary>
-    private static bool LocalCell(Vector2 cell, out int slot, out int lc, out int lr)
-    {
-        var c = (int)cell.X - 2;
-        var r = (int)cell.Y - 2;
-        slot = lc = lr = 0;
-        if (c < 0 || c > 48 || r < 0 || r > 41) return false;
-        slot = r / 6 * 7 + c / 7;
-        lc = c % 7;
-        lr = r % 6;
-        return true;
-    }
+    private static bool LocalCell(Vector2 cell, out int slot, out int lc, out int lr) =>
+        FarmGeometry.TryLocalCell((int)cell.X, (int)cell.Y, out slot, out lc, out lr);
 
     /// <summary>The centre of local cell (lc, lr) of block slot <paramref name="slot"/>.</summary>
-    public static Vector3 LocalCellCentre(int slot, int lc, int lr) =>
-        new(64 * (lc + 7 * (slot % 7)) + 160, -64 * 6 * (slot / 7) - 64 * lr - 160, 0);
+    public static Vector3 LocalCellCentre(int slot, int lc, int lr) => FarmGeometry.LocalCellCentre(slot, lc, lr);
 
     /// <summary>Swaps two owned blocks; the hero and the creatures on either block move with it.</summary>
     public void ExchangeMap(int m1uid, int m2uid)
@@ -189,11 +179,12 @@ public partial class FarmLogic
     public static List<int> CheckOrder(int s)
     {
         var list = new List<int> { s };
-        int row = s / 7, col = s % 7;
+        int row = FarmGeometry.SlotRow(s), col = FarmGeometry.SlotColumn(s);
         foreach (var (dr, dc) in NeighbourSteps)
         {
             int r = row + dr, c = col + dc;
-            if (r is >= 0 and <= 6 && c is >= 0 and <= 6) list.Add(r * 7 + c);
+            if (r is >= 0 and < FarmGeometry.SlotRows && c is >= 0 and < FarmGeometry.SlotColumns)
+                list.Add(r * FarmGeometry.SlotColumns + c);
         }
         return list;
     }
@@ -214,9 +205,7 @@ public partial class FarmLogic
         foreach (var item in MapItemList)
         {
             if (item.GetMapUID() != uid) continue;
-            var c = (int)item.PosTile.X - 2;
-            var r = (int)item.PosTile.Y - 2;
-            taken.Add(c % 7 + 10 * (r % 6));
+            taken.Add(FarmGeometry.LocalCode((int)item.PosTile.X, (int)item.PosTile.Y));
         }
         var n = taken.Count;
         var target = info.Get1Count() / 4;
@@ -231,7 +220,7 @@ public partial class FarmLogic
             var index = BattleFuncion.GetRandom(0, free.Count - 1);
             var code = free[index];
             free.RemoveAt(index);
-            var cell = new Vector2(7 * (uid % 7) + code % 10 + 2, 6 * (uid / 7) + code / 10 + 2);
+            var cell = FarmGeometry.CellOfLocal(uid, code % 10, code / 10);
             if (!bTileHaveItem(cell, true)) CreateMapitem(cell);
         }
     }

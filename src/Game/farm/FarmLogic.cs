@@ -122,7 +122,7 @@ public partial class FarmLogic : Singleton<FarmLogic>
     /// <summary>The block container holding a cell (named by its block slot), else the free-unit layer.</summary>
     public Transform? GetUnitParent(Vector2 cell)
     {
-        var slot = ((int)cell.Y - 2) / 6 * 7 + ((int)cell.X - 2) / 7;
+        var slot = FarmGeometry.SlotTowardZero((int)cell.X, (int)cell.Y);
         if (MapinfoParent is not { IsAlive: true }) MapinfoParent = MapObject("info")?.Transform;
         var container = MapinfoParent?.Find(slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return container ?? GetUnitParent();
@@ -133,7 +133,7 @@ public partial class FarmLogic : Singleton<FarmLogic>
     {
         if (SelectTrans is not { IsAlive: true }) SelectTrans = MapObject("select")?.Transform;
         if (SelectTrans == null) return;
-        SelectTrans.LocalPosition = new Vector3(64 * x + 32, -32 - 64 * Math.Abs(y), 0);
+        SelectTrans.LocalPosition = FarmGeometry.CellCentre(x, Math.Abs(y));
         var panel = SelectTrans.Find("b")?.GameObject.GetComponent<UIPanel>();
         if (panel != null) panel.Depth = (int)(y + 1) * 16;
     }
@@ -161,11 +161,11 @@ public partial class FarmLogic : Singleton<FarmLogic>
     public void CheckMapTileDataItem()
     {
         var open = MapManager.Instance.map_opendata;
-        for (var row = 0; row < 7; row++)
-        for (var column = 0; column < 7; column++)
+        for (var row = 0; row < FarmGeometry.SlotRows; row++)
+        for (var column = 0; column < FarmGeometry.SlotColumns; column++)
         {
             if (open[row, column] <= 0) continue;
-            var slot = row * 7 + column;
+            var slot = row * FarmGeometry.SlotColumns + column;
             CreateMapTileDataItem(slot, true);
             CheckMapItem(slot);
         }
@@ -181,12 +181,12 @@ public partial class FarmLogic : Singleton<FarmLogic>
         var info = MapManager.Instance.GetTileInfo(slot);
         var grid = info?.GetTileData();
         if (grid == null) return;
-        for (var i = 6; i < grid.GetLength(0); i++)
+        for (var i = FarmGeometry.TemplateItemRow; i < grid.GetLength(0); i++)
         for (var j = 0; j < grid.GetLength(1); j++)
         {
             var code = grid[i, j];
             if (code == 0) continue;
-            var cell = new Vector2(7 * (slot % 7) + j + 2, 6 * (slot / 7) + i - 4);
+            var cell = FarmGeometry.CellOfLocal(slot, j, i - FarmGeometry.TemplateItemRow);
             if (code == -1)
             {
                 if (bfirst) MapManager.Instance.UpdateTileState(cell, false);
