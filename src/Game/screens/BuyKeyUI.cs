@@ -24,8 +24,8 @@ public class BuyKeyUI : UILogicBase<BuyKeyUI>
     /// <summary>Bone price of ten keys, by key.</summary>
     public int[] key10 = { 2700, 9000, 27000 };
 
-    /// <summary>Picture of each key.</summary>
-    public static readonly string[] KeySprite = { "icon_lock", "icon_lock", "icon_lock" };
+    /// <summary>Picture of each key: its item icon.</summary>
+    public static readonly string[] KeySprite = { "item_1003", "item_1004", "item_1005" };
 
     public const string BgPath = "bg";
     public const string InfoPath = "info";

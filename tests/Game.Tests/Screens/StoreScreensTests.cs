@@ -170,6 +170,12 @@ public sealed class StoreScreensTests : IDisposable
     {
         var shop = _f.Open(() => BuyKeyUI.Instance.Open(key), "BuyKeyUI");
         Assert.Equal(name, ScreenFixture.Widget<UILabel>(shop, BuyKeyUI.TitlePath).Text);
+        foreach (var n in new[] { 1, 2 })
+        {
+            var picture = ScreenFixture.Widget<UISprite>(shop, $"info/Grid/{n}/Sprite");
+            Assert.Equal("item_" + key, picture.SpriteName);
+            Assert.NotNull(picture.Sprite);
+        }
         Assert.Equal(1, Game.Data.DataManager.Instance.GetItemConfig(key)!.Type); // a key is no battle card
     }
 
