@@ -23,6 +23,30 @@ public sealed class GameSetUITests : IDisposable
     private static string On => Language.GetLanguage(Language.kaiqi);
     private static string Off => Language.GetLanguage(Language.guangbi);
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_tip_wraps_inside_the_space_between_the_arrows(int language)
+    {
+        Language.Type = language;
+        var panel = _f.Open(GameSetUI.Instance.Open, "GameSetUI");
+        _f.Seconds(0.5f);
+        var tip = ScreenFixture.Widget<UILabel>(panel, GameSetUI.TipPath);
+        var left = ScreenFixture.Widget<UISprite>(panel, GameSetUI.PrevTipPath);
+        var right = ScreenFixture.Widget<UISprite>(panel, GameSetUI.NextTipPath);
+        var inner = (Left: left.Transform.Position.X + left.Width / 2f, Right: right.Transform.Position.X - right.Width / 2f);
+        foreach (var id in Language.tipinfos)
+        {
+            tip.Text = Language.GetLanguage(id);
+            var half = tip.PrintedSize.X / 2f;
+            var centre = tip.Transform.Position.X;
+            Assert.True(centre - half >= inner.Left + 16 && centre + half <= inner.Right - 16,
+                $"tip {id} spans {centre - half}..{centre + half}, the arrows leave {inner.Left}..{inner.Right}");
+            Assert.True(tip.PrintedSize.Y <= tip.Height, $"tip {id} is cut off");
+        }
+    }
+
     [Fact]
     public void With_nothing_stored_both_switches_are_on_and_a_tap_on_music_stores_and_shows_off()
     {
