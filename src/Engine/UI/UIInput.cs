@@ -21,13 +21,13 @@ public sealed class UIInput : Behaviour, IUISelectHandler
     private string _value = "";
     private bool _selected;
     private float _blink;
-    private Color? _labelColor;
 
     public UILabel? Label { get; set; }
 
     /// <summary>Shown while the value is empty and the field is not selected.</summary>
     public string DefaultText { get; set; } = "";
 
+    /// <summary>Colour of the typed text (the hint, however faint the label was drawn, never lends it its colour).</summary>
     public Color ActiveTextColor { get; set; } = Color.White;
 
     /// <summary>Colour of <see cref="DefaultText"/>.</summary>
@@ -95,7 +95,6 @@ public sealed class UIInput : Behaviour, IUISelectHandler
     protected internal override void Start()
     {
         if (Label != null && string.IsNullOrEmpty(DefaultText) && _value.Length == 0) DefaultText = Label.Text;
-        _labelColor = Label?.Color;
         UpdateLabel();
     }
 
@@ -185,6 +184,6 @@ public sealed class UIInput : Behaviour, IUISelectHandler
         var caret = _selected && (int)(_blink * 2f) % 2 == 0 ? "|" : "";
         label.Text = shown + caret;
         if (label.Text.Length == 0) label.Text = "";
-        label.Color = _labelColor ?? ActiveTextColor;
+        label.Color = ActiveTextColor;
     }
 }
