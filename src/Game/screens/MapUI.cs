@@ -108,6 +108,8 @@ public class MapUI : UILogicBase<MapUI>
         var template = Find(CellTemplatePath)?.GameObject;
         var open = maps.map_opendata;
         var size = MapManager.MapSize;
+        // The columns that hold an owned block or a price tag: the map opens with them in view where they fit.
+        var (firstColumn, lastColumn) = (size, -1);
         if (root != null && template != null)
         {
             var gold = GameData.Instance.GetGold();
@@ -127,6 +129,8 @@ public class MapUI : UILogicBase<MapUI>
                         fw.Width = smapw * wh + 6;
                         fw.Height = smaph * wh + 6;
                     }
+                    if (open[r, c] >= 1 || CanBuy(open, r, c))
+                        (firstColumn, lastColumn) = (Math.Min(firstColumn, c), Math.Max(lastColumn, c));
                     if (open[r, c] >= 1)
                     {
                         InitMaptile(s);
@@ -154,10 +158,24 @@ public class MapUI : UILogicBase<MapUI>
         uibase.AddClick(Find(EditPath)?.GameObject, BianjiClick);
         bBianji = false;
 
-        if (p >= 0 && root != null)
-            root.LocalPosition = new Vector3(MapRootX(p % size), 470, 0);
+        if (root != null && OpenScrollX(p, firstColumn, lastColumn, smapw * wh + 6, GlobalScripts.ScreenWidth) is { } x)
+            root.LocalPosition = new Vector3(x, 470, 0);
         if (Find<UIPanel>(ScrollViewPath) is { } clip)
             clip.ClipRegion = new Vector4(0, 0, GlobalScripts.ScreenWidth, 1200);
+    }
+
+    /// <summary>
+    /// The map root's x when the map opens: the columns from <paramref name="firstColumn"/> to
+    /// <paramref name="lastColumn"/> (the owned blocks and their price tags), centred when they fit the view with a
+    /// little room at both sides; otherwise the column of the hero's block decides (<see cref="MapRootX"/>). Null: the
+    /// hero stands on no block and not everything fits, so the map keeps the panel's own position.
+    /// </summary>
+    public static float? OpenScrollX(int heroSlot, int firstColumn, int lastColumn, int cellWidth, float viewWidth)
+    {
+        const float room = 8;
+        var width = (lastColumn - firstColumn + 1) * cellWidth;
+        if (lastColumn >= firstColumn && width <= viewWidth - 2 * room) return -(40 + cellWidth * firstColumn + width / 2f);
+        return heroSlot >= 0 ? MapRootX(heroSlot % MapManager.MapSize) : null;
     }
 
     /// <summary>The map root's x that brings the hero block's column into view.</summary>
@@ -168,6 +186,30 @@ public class MapUI : UILogicBase<MapUI>
         4 => -642,
         _ => -750,
     };
+
+    /// <summary>The hero marker's scale: small enough that the figure stands inside one block's frame.</summary>
+    public const float HeroScale = 0.5f;
+
+    /// <summary>How far the hero model's sprites stand above the model's root, and how far the drawn figure reaches
+    /// from its feet (the hero art: 8 source pixels to either side, 27 up, 1 down; 4 units a pixel), at
+    /// the marker's scale.</summary>
+    public const float MarkerLift = 32 * HeroScale;
+    public static readonly (float Left, float Right, float Up, float Down) MarkerReach =
+        (8 * 4 * HeroScale, 8 * 4 * HeroScale, 27 * 4 * HeroScale, 1 * 4 * HeroScale);
+
+    /// <summary>
+    /// Where the marker's root goes in a block's cell for the hero's feet at (x, y) there: the feet on that point,
+    /// moved in just enough that the whole figure stays inside the block's frame (so it never hangs over the frame of
+    /// the block beside or above).
+    /// </summary>
+    public Vector3 MarkerInCell(float x, float y)
+    {
+        const float edge = 3;
+        var (w, h) = (smapw * wh + 6, smaph * wh + 6);
+        x = Math.Clamp(x, MarkerReach.Left + edge, w - MarkerReach.Right - edge);
+        y = Math.Clamp(y, -h + MarkerReach.Down + edge, -MarkerReach.Up - edge);
+        return new Vector3(MathF.Round(x), MathF.Round(y - MarkerLift), 0);
+    }
 
     /// <summary>
     /// Puts the hero's marker on the map: in the cell of the hero's block, or on the map root at its farm cell when
@@ -193,7 +235,7 @@ public class MapUI : UILogicBase<MapUI>
         {
             p = (y - 2) / smaph * MapManager.MapSize + (x - 2) / smapw;
             parent = Cell(p);
-            at = new Vector3((x - 2) % smapw * wh + wh / 2 + 3, -((y - 2) % smaph * wh + wh / 2) - 3, 0);
+            at = MarkerInCell((x - 2) % smapw * wh + wh / 2 + 3, -((y - 2) % smaph * wh + wh / 2) - 3);
         }
         if (parent == null) return p;
         const string model = "hero_modelpkg";
@@ -204,7 +246,7 @@ public class MapUI : UILogicBase<MapUI>
             var marker = EngineObject.Instantiate(asset, parent);
             marker.SetActive(true);
             marker.Transform.LocalPosition = at;
-            marker.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            marker.Transform.LocalScale = new Vector3(HeroScale, HeroScale, 1f);
             if (marker.GetComponent<UIPanel>() is { } panel) panel.Depth = HeroDepth;
             if (marker.GetComponent<HeroSpriteAnimation>() is { } anim) anim.Enabled = false;
             var hairs = ChangeUI.Instance.hairStrings;

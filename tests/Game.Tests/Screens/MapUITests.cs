@@ -52,8 +52,9 @@ public class MapUITests
                 if (grid[i, j] is >= 1 and <= 3) land++;
         Assert.Equal(land, owned.Children.Count(c => c.GameObject.Name.StartsWith("tile", StringComparison.Ordinal)));
 
-        // The hero stands in the centre block (column 3): its still marker is in that cell and the map scrolls to it.
-        Assert.Equal(-496, panel.Find(MapUI.MapRootPath)!.LocalPosition.X);
+        // The hero stands in the centre block: its still marker is in that cell, and the block with its four tags is
+        // centred in the view.
+        Assert.Equal(-551, panel.Find(MapUI.MapRootPath)!.LocalPosition.X);
         Assert.True(f.Host.StepUntil(() => owned.Find("hero_modelpkg") != null, 10));
         var hero = owned.Find("hero_modelpkg")!.GameObject;
         Assert.False(hero.GetComponent<HeroSpriteAnimation>()!.Enabled);
@@ -62,33 +63,107 @@ public class MapUITests
         Assert.Empty(f.Host.Logged(LogType.Exception));
     }
 
-    // The map scrolls by the column of the hero's block; a hero on no block leaves the panel's own position.
+    // The map opens with the owned blocks and their price tags centred when they fit the view; when they do not,
+    // the column of the hero's block decides; a hero on no block with too much to show keeps the panel's position.
     [Theory]
-    [InlineData(0, -350)]
-    [InlineData(1, -350)]
-    [InlineData(2, -350)]
-    [InlineData(3, -496)]
-    [InlineData(4, -642)]
-    [InlineData(5, -750)]
-    [InlineData(6, -750)]
-    [InlineData(-1, -350)]
-    public void The_map_scrolls_to_the_heros_block_column(int column, float x)
+    [InlineData(24, 2, 4, -551f)]
+    [InlineData(21, 0, 2, -259f)]
+    [InlineData(27, 5, 6, -916f)]
+    [InlineData(24, 2, 5, -624f)]
+    [InlineData(24, 2, 6, -496f)]
+    [InlineData(27, 2, 6, -750f)]
+    [InlineData(22, 0, 6, -350f)]
+    [InlineData(-1, 0, 6, null)]
+    public void The_map_opens_with_what_it_holds_in_view_where_it_fits(int heroSlot, int first, int last, float? x) =>
+        Assert.Equal(x, MapUI.OpenScrollX(heroSlot, first, last, 146, 720));
+
+    /// <summary>The owned blocks and every price tag: their cells lie inside the scroll view's clip.</summary>
+    [Theory]
+    [InlineData(new int[0], -551f)]
+    [InlineData(new[] { 25 }, -624f)]
+    [InlineData(new[] { 25, 26 }, -496f)]
+    public void Opened_the_map_shows_every_block_and_tag_where_they_fit(int[] bought, float x)
     {
         using var f = new FarmScreenFixture();
-        // A cell in row 3 of the blocks, local cell (3, 2); column -1 is the border cell (1, 1).
-        var (cx, cy) = column < 0 ? (1, 1) : (2 + 7 * column + 3, 2 + 6 * 3 + 2);
-        FarmLogic.Instance.myPlayer!.Position = new System.Numerics.Vector3(64 * cx + 32, -64 * cy - 32, 0);
+        foreach (var slot in bought) MapManager.Instance.BuyMapTile(slot);
         var panel = OpenMap(f);
         var root = panel.Find(MapUI.MapRootPath)!;
         Assert.Equal(new System.Numerics.Vector3(x, 470, 0), root.LocalPosition);
+        var half = panel.Find(MapUI.ScrollViewPath)!.GameObject.GetComponent<UIPanel>()!.ClipRegion.Z / 2;
+        var shown = Enumerable.Range(0, 49).Where(s => MapManager.Instance.map_opendata[s / 7, s % 7] >= 1
+                                                       || Cell(panel, s).Find("buy") != null || Cell(panel, s).Find("notbuy") != null).ToList();
+        var columns = shown.Select(s => s % 7).Distinct().Count();
+        foreach (var s in shown)
+        {
+            var left = root.LocalPosition.X + Cell(panel, s).LocalPosition.X;
+            var inView = left >= -half && left + 146 <= half;
+            // Five columns and more cannot all fit 720 units: then the hero's block column is what shows.
+            if (columns <= 4) Assert.True(inView, $"slot {s} spans {left}..{left + 146}");
+            else if (s == 24) Assert.True(inView);
+        }
+    }
 
-        var parent = column < 0 ? root : Cell(panel, 21 + column);
-        Assert.True(f.Host.StepUntil(() => parent.Find("hero_modelpkg") != null, 10));
-        var marker = parent.Find("hero_modelpkg")!;
-        // On a block: its local cell inside the slot cell; on the border: the farm cell on the map root.
-        var expected = column < 0 ? new System.Numerics.Vector3(1 * 20 + 13, -(1 * 20 + 10) - 3, 0)
-                                  : new System.Numerics.Vector3(3 * 20 + 13, -(2 * 20 + 10) - 3, 0);
-        Assert.Equal(expected, marker.LocalPosition);
+    /// <summary>The drawn hero art around its feet: the pixels of the idle body and of every hair style, as source
+    /// pixels left, right, up and down of the feet point (16, 28).</summary>
+    private static (int Left, int Right, int Up, int Down) HeroReach()
+    {
+        var (l, r, u, d) = (0, 0, 0, 0);
+        foreach (var (atlas, prefix) in new[] { ("hero_body", "base_idle_strip9_0"), ("hero_hair", "hair_idle_strip9_0") })
+        {
+            var dir = Path.Combine(FarmScreenFixture.RepoAssets(), "BuildResData", "ResUI", "Atlas");
+            var image = Engine.PngDecoder.TryDecode(File.ReadAllBytes(Path.Combine(dir, atlas + ".png")), out _)!;
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, atlas + "_atlaspkg.atlas.json")));
+            foreach (var sprite in doc.RootElement.GetProperty("sprites").EnumerateArray())
+            {
+                if (!sprite.GetProperty("name").GetString()!.EndsWith(prefix, StringComparison.Ordinal)) continue;
+                var (sx, sy) = (sprite.GetProperty("x").GetInt32(), sprite.GetProperty("y").GetInt32());
+                for (var y = 0; y < 32; y++)
+                    for (var px = 0; px < 32; px++)
+                    {
+                        if (image.Rgba[((sy + y) * image.Width + sx + px) * 4 + 3] == 0) continue;
+                        (l, r, u, d) = (Math.Max(l, 16 - px), Math.Max(r, px + 1 - 16), Math.Max(u, 28 - y), Math.Max(d, y + 1 - 28));
+                    }
+            }
+        }
+        return (l, r, u, d);
+    }
+
+    [Fact]
+    public void The_marker_reach_matches_the_hero_art()
+    {
+        var (l, r, u, d) = HeroReach();
+        var s = 4 * MapUI.HeroScale;
+        Assert.True(MapUI.MarkerReach.Left >= l * s && MapUI.MarkerReach.Right >= r * s
+                    && MapUI.MarkerReach.Up >= u * s && MapUI.MarkerReach.Down >= d * s, $"the art reaches {l} {r} {u} {d}");
+    }
+
+    // The hero on a block's corner cells and in its middle: the marker's figure stays inside the block's frame.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(6, 0)]
+    [InlineData(0, 5)]
+    [InlineData(6, 5)]
+    [InlineData(3, 2)]
+    public void The_heros_marker_stands_inside_its_blocks_frame(int column, int row)
+    {
+        using var f = new FarmScreenFixture();
+        var (cx, cy) = (2 + 7 * 3 + column, 2 + 6 * 3 + row);
+        FarmLogic.Instance.myPlayer!.Position = new System.Numerics.Vector3(64 * cx + 32, -64 * cy - 32, 0);
+        var panel = OpenMap(f);
+        var cell = Cell(panel, 24);
+        Assert.True(f.Host.StepUntil(() => cell.Find("hero_modelpkg") != null, 10));
+        var marker = cell.Find("hero_modelpkg")!;
+        Assert.Equal(new System.Numerics.Vector3(MapUI.HeroScale, MapUI.HeroScale, 1), marker.LocalScale);
+        var feet = marker.LocalPosition + new System.Numerics.Vector3(0, 32 * MapUI.HeroScale, 0);
+        var (l, r, u, d) = HeroReach();
+        var s = 4 * MapUI.HeroScale;
+        Assert.InRange(feet.X - l * s, 0, 146);
+        Assert.InRange(feet.X + r * s, 0, 146);
+        Assert.InRange(feet.Y + u * s, -126, 0);
+        Assert.InRange(feet.Y - d * s, -126, 0);
+        // Within the frame the feet stay on the hero's own cell where the figure allows.
+        if (row >= 3) Assert.Equal(-(row * 20 + 10) - 3, feet.Y);
+        if (column is > 0 and < 6) Assert.Equal(column * 20 + 13, feet.X);
     }
 
     [Theory]
@@ -129,7 +204,16 @@ public class MapUITests
         Assert.Equal(0, FarmLogic.Instance.lastbuyMapid);
         var line = GameObject.Find("UIRoot_uipkg/Camera/UITips/PopWordUI")!.Transform.Children
             .Last(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item", StringComparison.Ordinal));
-        Assert.Equal(Game.Core.Language.GetLanguage(Game.Core.Language.jinbibuzu), line.GameObject.GetComponent<UILabel>()!.Text);
+        var notice = Game.Core.Language.GetLanguage(Game.Core.Language.jinbibuzu);
+        Assert.Equal(notice, line.GameObject.GetComponent<UILabel>()!.Text);
+
+        // The line is drawn over the map and its hero and villager markers.
+        f.Host.Step();
+        var cmds = Engine.Rendering.DrawListBuilder.Build(f.Host.World).Commands.ToArray();
+        var lineAt = Array.FindIndex(cmds, c => c.Kind == Engine.Rendering.DrawKind.Text && c.Text == notice);
+        var lastMarker = Array.FindLastIndex(cmds, c => c.Kind == Engine.Rendering.DrawKind.Sprite
+                                                       && c.Texture?.Name is { } t && (t.Contains("hero_body") || t.Contains("farm")));
+        Assert.True(lastMarker >= 0 && lineAt > lastMarker, $"line at {lineAt}, last marker sprite at {lastMarker}");
     }
 
     [Fact]
