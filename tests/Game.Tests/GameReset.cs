@@ -38,6 +38,9 @@ internal static class GameReset
     {
         foreach (var reset in ManagerResets) reset();
         UILogicBase.ResetAllInstances();
+        // The screen size is measured once and kept: a new run measures its own window again.
+        GlobalScripts.m_ScreenWidth = 0;
+        GlobalScripts.m_ScreenHeight = 0;
         BattleFuncion.SetRandomSeed(RandomSeed);
     }
 }

@@ -184,4 +184,29 @@ public class PlantSeedUITests
         using var f = new ScreenFixture();
         Assert.Equal(crop, PlantSeedUI.CropOf(seed));
     }
+
+    [Fact]
+    public void The_dialog_leaves_every_cell_it_offers_in_view()
+    {
+        using var f = new FarmScreenFixture();
+        var panel = OpenPlanting(f, 3);
+        f.Host.StepSeconds(1.5); // the camera zooms in on the hero
+        var farm = GameObject.Find("MapRoot/Camera")!.GetComponent<Engine.Rendering.Camera>()!;
+        var ui = GameObject.Find("UIRoot_uipkg/Camera")!.GetComponent<UICamera>()!;
+        float UiY(Vector3 world)
+        {
+            var pixel = farm.WorldToScreenPoint(world);
+            return ui.ScreenToWorld(new Vector2(pixel.X, pixel.Y)).Y;
+        }
+        var hero = Hero.GetTile();
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 9; i++)
+        {
+            var c = PlantSeedUI.PickerCell(hero, i);
+            lowest = Math.Min(lowest, UiY(new Vector3(64 * c.X + 32, -64 * c.Y - 64, 0))); // the cell's lower edge
+        }
+        var top = new[] { "info/frame", "info/ribbon" }
+            .SelectMany(p => panel.Find(p)!.GameObject.GetComponent<UIWidget>()!.WorldCorners).Max(c => c.Y);
+        Assert.True(top < lowest, $"the dialog reaches up to {top}, the lowest offered cell ends at {lowest}");
+    }
 }
