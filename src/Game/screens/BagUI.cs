@@ -41,6 +41,10 @@ public class BagUI : UILogicBase<BagUI>
     public const int MaxShown = 24;
     public const int BoneItem = 7;
 
+    /// <summary>The inks of a food's health and stamina lines: a red and a green dark enough to read on the cream
+    /// detail card.</summary>
+    public const string HpInk = "B0281A", TiliInk = "256B29";
+
     public const string ClosePath = "AB/Button";
     public const string ItemPath = "info/item";
     public const string GridPath = "info/grid/parent";
@@ -206,8 +210,8 @@ public class BagUI : UILogicBase<BagUI>
         var des = row?.Desc ?? "";
         var hp = row?.Hp ?? 0;
         var tili = row?.Tili ?? 0;
-        if (hp > 0) des += "\n[FF0000]" + ScreenTexts.Local(HpText);
-        if (tili > 0) des += "\n[7DFF00]" + ScreenTexts.Local(TiliText).Replace("{0}", tili.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (hp > 0) des += "\n[" + HpInk + "]" + ScreenTexts.Local(HpText);
+        if (tili > 0) des += "\n[" + TiliInk + "]" + ScreenTexts.Local(TiliText).Replace("{0}", tili.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         SetText(Find(DescPath), des);
 
         var sell = Find(SellPath);

@@ -35,7 +35,13 @@ public class PopWordUI : UILogicBase<PopWordUI>
         base.Awake(uibase);
         itemObj = transform?.Find("word_item")?.GameObject;
         itemObj?.SetActive(false);
+        if (itemObj?.Transform.Find("Sprite")?.GameObject.GetComponent<UISprite>() is { } band && TextContrast.Behind(band) is { } drawn)
+            BandColour = TextContrast.Over(drawn, Color.White);
     }
+
+    /// <summary>What a line's text sits on: the band as it shows over the lightest screen behind it. A line's colour
+    /// is lightened (or darkened) as far as it takes to read on it.</summary>
+    public Color BandColour = new(0.23f, 0.18f, 0.22f, 1f);
 
     /// <summary>The layer's panel was destroyed: the template goes with it.</summary>
     public override void Destroy() => itemObj = null;
@@ -72,7 +78,7 @@ public class PopWordUI : UILogicBase<PopWordUI>
         if (label != null)
         {
             label.Text = text;
-            label.Color = colour;
+            label.Color = TextContrast.Legible(colour, BandColour);
             label.Depth = depth;
             if (label.PrintedSize.X > MaxTextWidth)
             {

@@ -1,4 +1,8 @@
+using System.Numerics;
 using System.Text.Json;
+using Engine;
+using Engine.UI;
+using Game.UI;
 using Game.Screens;
 
 namespace Game.Tests.UI;
@@ -45,5 +49,92 @@ public class PanelLayerTests
         }
         Assert.True(depths.Count > 45);
         Assert.All(depths, p => Assert.True(p.Depth < pop, $"{p.Where} ({p.Depth}) is drawn over the pop-up lines ({pop})"));
+    }
+
+    /// <summary>
+    /// Every plain text of every shipped panel (no outline or shadow of its own; a field's hint aside, which stays
+    /// faint) against the widget it is drawn on, where that widget names its colour: a tinted white block or a
+    /// sliced frame, opaque, whose middle pixel gives what shows behind the text.
+    /// </summary>
+    [Fact]
+    public void Plain_texts_of_the_shipped_panels_read_on_what_they_sit_on()
+    {
+        using var f = new UIFixture();
+        Resources.Root = GameReset.RepoAssets();
+        ComponentRegistry.RegisterAssembly(typeof(HeroSpriteAnimation).Assembly);
+        var faults = new List<string>();
+        var measured = 0;
+        foreach (var file in Directory.GetFiles(PanelFolder, "*_uipkg.prefab.json").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileName(file)[..^".prefab.json".Length];
+            var asset = Resources.Load<GameObject>("BuildResData/ResUI/UIPKG/" + name);
+            Assert.NotNull(asset);
+            // Under another name, so no screen's logic binds it and its texts stay as the panel has them.
+            var copy = EngineObject.Instantiate(asset!, f.UIParent);
+            copy.Name = "contrast-" + name;
+            f.Frame(2);
+            var ranks = UIPanel.SortedPanels(copy.Transform);
+            var widgets = copy.GetComponentsInChildren<UIWidget>(true).ToList();
+            var hints = copy.GetComponentsInChildren<UIInput>(true).Select(i => i.Label).ToHashSet();
+            (int, int, int) Order(UIWidget w) =>
+                (ranks.IndexOf(w.GameObject.GetComponentInParent<UIPanel>()!), w.Depth, widgets.IndexOf(w));
+            foreach (var label in widgets.OfType<UILabel>())
+            {
+                if (string.IsNullOrWhiteSpace(label.Text) || label.EffectStyle != UILabelEffect.None || hints.Contains(label)) continue;
+                if (!label.GameObject.ActiveInHierarchy) continue;
+                var c = label.WorldCorners;
+                var point = new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+                var under = widgets.OfType<UISprite>()
+                    .Where(s => s.GameObject.ActiveInHierarchy && Order(s).CompareTo(Order(label)) < 0 && Covers(s, point))
+                    .MaxBy(Order);
+                if (under?.Sprite is not { } sprite || (!sprite.HasBorder && sprite.Name != "white")) continue;
+                if (TextContrast.Behind(under) is not { A: >= 0.95f } back) continue;
+                measured++;
+                // The food lines the bag writes into its description come in their own inks.
+                var inks = name == "BagUI_uipkg" && label.GameObject.Name == "des"
+                    ? new[] { label.Color, Color.FromHex(BagUI.HpInk), Color.FromHex(BagUI.TiliInk) }
+                    : new[] { label.Color };
+                foreach (var ink in inks)
+                {
+                    var ratio = TextContrast.Ratio(ink, back);
+                    if (ratio < TextContrast.BodyText)
+                        faults.Add($"{name} {label.GameObject.Name} \"{label.Text}\" {ink} on {under.GameObject.Name}: {ratio:F2}");
+                }
+            }
+            EngineObject.Destroy(copy);
+            f.Frame();
+        }
+        Assert.True(measured > 40, "only " + measured + " texts measured");
+        Assert.Empty(faults);
+    }
+
+    private static bool Covers(UIWidget w, Vector2 p)
+    {
+        var c = w.WorldCorners;
+        var (minX, maxX) = (c.Min(v => v.X), c.Max(v => v.X));
+        var (minY, maxY) = (c.Min(v => v.Y), c.Max(v => v.Y));
+        return p.X >= minX && p.X <= maxX && p.Y >= minY && p.Y <= maxY;
+    }
+
+    [Theory]
+    [InlineData("FFFFFF")]
+    [InlineData("FF0000")]
+    [InlineData("00FF00")]
+    [InlineData("7DFF00")]
+    [InlineData("2A1C26")]
+    public void Pop_up_lines_read_on_their_band_whatever_colour_they_are_given(string hex)
+    {
+        using var f = new Game.Tests.Screens.ScreenFixture();
+        PopWordUI.Instance.Open();
+        f.Frame(3);
+        PopWordUI.Instance.Pop("金币不足", Color.FromHex(hex));
+        f.Frame();
+        var line = f.Ui.UITips.Find("PopWordUI")!.Children
+            .Last(c => c.GameObject.ActiveSelf && c.GameObject.Name.StartsWith("word_item", StringComparison.Ordinal));
+        var band = TextContrast.Behind(line.Find("Sprite")!.GameObject.GetComponent<UISprite>()!)!.Value;
+        var ink = line.GameObject.GetComponent<UILabel>()!.Color;
+        foreach (var screen in new[] { Color.White, Color.Black, Color.FromHex("86CFEF"), Color.FromHex("F6E9CC") })
+            Assert.True(TextContrast.Ratio(ink, TextContrast.Over(band, screen)) >= TextContrast.BodyText,
+                $"{ink} on the band over {screen}: {TextContrast.Ratio(ink, TextContrast.Over(band, screen)):F2}");
     }
 }
