@@ -61,8 +61,8 @@ public class BagUITests
     }
 
     [Theory]
-    [InlineData(9, true, "食用", -75, "\n[FF0000]恢复少量生命\n[7DFF00]恢复25点体力")]
-    [InlineData(8, true, "食用", -75, "\n[7DFF00]恢复20点体力")]
+    [InlineData(9, true, "食用", -75, "\n[" + BagUI.HpInk + "]恢复少量生命\n[" + BagUI.TiliInk + "]恢复25点体力")]
+    [InlineData(8, true, "食用", -75, "\n[" + BagUI.TiliInk + "]恢复20点体力")]
     [InlineData(17, true, "种植", -75, "")]
     [InlineData(1, false, null, 0, "")]
     public void Choosing_an_entry_shows_its_detail_and_the_buttons_that_fit(int item, bool eat, string? caption, int sellX, string restores)

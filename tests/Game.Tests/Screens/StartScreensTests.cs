@@ -70,7 +70,9 @@ public sealed class StartScreensTests : IDisposable
         var labels = lines.Select(l => l.GetComponent<UILabel>()!).ToArray();
         Assert.Equal(new[] { "first", "second" }, labels.Select(l => l.Text));
         Assert.Equal(new[] { 2, 4 }, labels.Select(l => l.Depth));
-        Assert.Equal(Color.Red, labels[1].Color);
+        // Red stays red, lightened as far as it takes to read on the dark band.
+        Assert.Equal((1f, true), (labels[1].Color.R, labels[1].Color.G == labels[1].Color.B && labels[1].Color.G < 0.5f));
+        Assert.True(Game.UI.TextContrast.Ratio(labels[1].Color, PopWordUI.Instance.BandColour) >= Game.UI.TextContrast.BodyText);
         Assert.Equal(new[] { 1, 3 }, lines.Select(l => l.Transform.Find("Sprite")!.GameObject.GetComponent<UIWidget>()!.Depth));
         Assert.All(lines, l => Assert.Equal(System.Numerics.Vector3.Zero, l.Transform.LocalPosition));
     }

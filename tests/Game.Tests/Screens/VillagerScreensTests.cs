@@ -233,7 +233,8 @@ public sealed class VillagerScreensTests : IDisposable
         _f.Tap(panel, "info/right");
         _f.Tap(panel, "info/change");
         Assert.Equal((999, 0), (Data.GetGold(), Data.HairIndex));
-        Assert.Contains(_f.PoppedLines(), l => l.Text == "金币不足" && l.Colour is { R: 1, G: 0, B: 0 });
+        // A red line, lightened as far as it takes to read on its dark band.
+        Assert.Contains(_f.PoppedLines(), l => l.Text == "金币不足" && l.Colour is { R: 1 } && l.Colour.G == l.Colour.B && l.Colour.G < 0.5f);
         _f.Frame(10);
         Assert.True(panel.IsAlive);
     }
