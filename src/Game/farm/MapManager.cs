@@ -64,10 +64,11 @@ public class TileMapInfo
         var list = new List<int>();
         var data = GetTileData();
         int rows = data.GetLength(0), cols = data.GetLength(1);
-        for (var i = 0; i < 6 && i < rows; i++)
-        for (var j = 0; j < 7 && j < cols; j++)
+        for (var i = 0; i < FarmGeometry.BlockRows && i < rows; i++)
+        for (var j = 0; j < FarmGeometry.BlockColumns && j < cols; j++)
         {
-            var code = i + 6 < rows ? data[i + 6, j] : 0;
+            var item = i + FarmGeometry.TemplateItemRow;
+            var code = item < rows ? data[item, j] : 0;
             if (data[i, j] == 1 && code == 0) list.Add(j + 10 * i);
         }
         return list;
@@ -107,9 +108,10 @@ public class TileMapInfo
 /// </summary>
 public partial class MapManager : Singleton<MapManager>
 {
-    public const int MapSize = 7;
-    public const int GridRows = 46;
-    public const int GridColumns = 53;
+    /// <summary>Block slots per row and per column.</summary>
+    public const int MapSize = FarmGeometry.SlotColumns;
+    public const int GridRows = FarmGeometry.GridRows;
+    public const int GridColumns = FarmGeometry.GridColumns;
 
     /// <summary>Terrain of every cell [row, column]; cells outside owned blocks are 0 (water).</summary>
     public int[,] mdata = new int[GridRows, GridColumns];
@@ -121,13 +123,15 @@ public partial class MapManager : Singleton<MapManager>
     public int[,] map_opendata = new int[MapSize, MapSize];
 
     /// <summary>Cell rows of a block.</summary>
-    public int tilewdith = 6;
+    public int tilewdith = FarmGeometry.BlockRows;
 
     /// <summary>Cell columns of a block.</summary>
-    public int tileheight = 7;
+    public int tileheight = FarmGeometry.BlockColumns;
 
-    public int smapw = 7;
-    public int smaph = 6;
+    /// <summary>Block width and height in cells. Nothing here reads them: cells turn into slots in
+    /// <see cref="FarmGeometry"/>.</summary>
+    public int smapw = FarmGeometry.BlockColumns;
+    public int smaph = FarmGeometry.BlockRows;
     public int width = GridColumns;
     public int height = GridRows;
     public AStarPath aStarPath = new();
@@ -206,7 +210,8 @@ public partial class MapManager : Singleton<MapManager>
         int rows = tiledata.GetLength(0), cols = tiledata.GetLength(1);
         for (var i = 0; i < tilewdith; i++)
         for (var j = 0; j < tileheight; j++)
-            mdata[6 * x + i + 2, 7 * y + j + 2] = i < rows && j < cols ? tiledata[i, j] : 0;
+            mdata[FarmGeometry.FirstRowOfBlockRow(x) + i, FarmGeometry.FirstColumnOfBlockColumn(y) + j] =
+                i < rows && j < cols ? tiledata[i, j] : 0;
     }
 
     /// <summary>A fresh walkable grid: every cell of walkable terrain passes.</summary>
@@ -250,14 +255,15 @@ public partial class MapManager : Singleton<MapManager>
     public void UpdateTileAstarState(int uid)
     {
         var data = GetTileData(uid);
-        var baseRow = 6 * (uid / 7) + 2;
-        var baseColumn = 7 * (uid % 7) + 2;
+        var baseRow = FarmGeometry.FirstRow(uid);
+        var baseColumn = FarmGeometry.FirstColumn(uid);
         for (var i = 0; i < tilewdith; i++)
         for (var j = 0; j < tileheight; j++)
         {
             var row = baseRow + i;
             var column = baseColumn + j;
-            var code = data != null && i + 6 < data.GetLength(0) && j < data.GetLength(1) ? data[i + 6, j] : 0;
+            var item = i + FarmGeometry.TemplateItemRow;
+            var code = data != null && item < data.GetLength(0) && j < data.GetLength(1) ? data[item, j] : 0;
             UpdateTileState(row, column, mdata[row, column] >= 1 && code != -1);
         }
     }
@@ -277,7 +283,8 @@ public partial class MapManager : Singleton<MapManager>
         column < aStarPath.m_Width && row < aStarPath.m_Height && aStarPath.bPass(column, row);
 
     /// <summary>Whether the cell under a map point can be walked on.</summary>
-    public bool BCouldReach(Vector3 point) => BCouldReach((int)(point.X / 64), Math.Abs((int)(point.Y / 64)));
+    public bool BCouldReach(Vector3 point) =>
+        BCouldReach((int)(point.X / FarmGeometry.CellSize), Math.Abs((int)(point.Y / FarmGeometry.CellSize)));
 
     /// <summary>The terrain of cell (row, column), or -1 outside the map.</summary>
     public int GetMapInfo(int row, int column)
@@ -301,14 +308,14 @@ public partial class MapManager : Singleton<MapManager>
         var chosen = candidates.Count > 0 ? candidates[BattleFuncion.GetRandom(0, candidates.Count - 1)] : 8;
 
         var info = new TileMapInfo(chosen, uid);
-        UpdateMapTile(uid / 7, uid % 7, info.GetTileData());
+        UpdateMapTile(FarmGeometry.SlotRow(uid), FarmGeometry.SlotColumn(uid), info.GetTileData());
         TileDataList.Add(info);
         UpdateTileAstarState(uid);
         UpdateShowTile(uid);
         reshowIdList.Clear();
         ReShowEdge(uid);
         reshowIdList.Clear();
-        map_opendata[uid / 7, uid % 7] = 1;
+        map_opendata[FarmGeometry.SlotRow(uid), FarmGeometry.SlotColumn(uid)] = 1;
     }
 
     /// <summary>Swaps two owned blocks: their records, their containers (with everything drawn and standing in
@@ -335,8 +342,8 @@ public partial class MapManager : Singleton<MapManager>
             _containers[m1uid] = box2;
         }
 
-        if (info1 != null) UpdateMapTile(m2uid / 7, m2uid % 7, info1.GetTileData());
-        if (info2 != null) UpdateMapTile(m1uid / 7, m1uid % 7, info2.GetTileData());
+        if (info1 != null) UpdateMapTile(FarmGeometry.SlotRow(m2uid), FarmGeometry.SlotColumn(m2uid), info1.GetTileData());
+        if (info2 != null) UpdateMapTile(FarmGeometry.SlotRow(m1uid), FarmGeometry.SlotColumn(m1uid), info2.GetTileData());
         UpdateTileAstarState(m1uid);
         UpdateTileAstarState(m2uid);
 
@@ -353,6 +360,6 @@ public partial class MapManager : Singleton<MapManager>
         aStarPath.FindPath((int)start.Y, (int)start.X, (int)end.Y, (int)end.X);
 
     /// <summary>Where the container of block slot (or container number) <paramref name="s"/> sits on the map layer.</summary>
-    public static Vector3 ContainerPosition(int s) => new(448 * (s % 7) + 128, -384 * (s / 7) - 128, 0);
+    public static Vector3 ContainerPosition(int s) => FarmGeometry.ContainerPosition(s);
 }
 
