@@ -39,15 +39,16 @@ public partial class MapManager
             return;
         }
         _containers.Clear();
-        for (var b = 0; b < 8; b++)
-        for (var k = 0; k < 7; k++)
+        for (var b = 0; b < ContainerCount / FarmGeometry.SlotColumns; b++)
+        for (var k = 0; k < FarmGeometry.SlotColumns; k++)
         {
             var box = EngineObject.Instantiate(tileitem.GameObject, info);
-            box.Name = (b * 7 + k).ToString(CultureInfo.InvariantCulture);
+            var number = b * FarmGeometry.SlotColumns + k;
+            box.Name = number.ToString(CultureInfo.InvariantCulture);
             box.Transform.LocalScale = Vector3.One;
-            box.Transform.LocalPosition = ContainerPosition(b * 7 + k);
+            box.Transform.LocalPosition = ContainerPosition(number);
             box.SetActive(true);
-            _containers[b * 7 + k] = box.Transform;
+            _containers[number] = box.Transform;
         }
         var outer = EngineObject.Instantiate(tileitem.GameObject, info);
         outer.Name = "-1";
@@ -71,10 +72,10 @@ public partial class MapManager
         var box = GetContainer(uid)?.Find("map");
         GlobalFunction.ClearChild(box);
         item.GameObject.SetActive(true);
-        var row0 = 6 * (uid / 7) + 2;
-        var col0 = 7 * (uid % 7) + 2;
-        for (var i = 0; i < 6; i++)
-        for (var j = 0; j < 7; j++)
+        var row0 = FarmGeometry.FirstRow(uid);
+        var col0 = FarmGeometry.FirstColumn(uid);
+        for (var i = 0; i < FarmGeometry.BlockRows; i++)
+        for (var j = 0; j < FarmGeometry.BlockColumns; j++)
             InitSTile(row0 + i, col0 + j, map, item, false);
     }
 
@@ -86,10 +87,10 @@ public partial class MapManager
         var item = map?.Find("item");
         if (map == null || item == null) return;
         item.GameObject.SetActive(true);
-        var top = 6 * (uid / 7) + 1;
-        var bottom = 6 * (uid / 7) + 8;
-        var left = 7 * (uid % 7) + 1;
-        var right = 7 * (uid % 7) + 9;
+        var top = FarmGeometry.FirstRow(uid) - 1;
+        var bottom = FarmGeometry.FirstRow(uid) + FarmGeometry.BlockRows;
+        var left = FarmGeometry.FirstColumn(uid) - 1;
+        var right = FarmGeometry.FirstColumn(uid) + FarmGeometry.BlockColumns;
         for (var c = left + 1; c < right; c++) InitSTile(top, c, map, item, true);
         for (var c = left + 1; c < right; c++) InitSTile(bottom, c, map, item, true);
         for (var r = top + 1; r < bottom; r++) InitSTile(r, left, map, item, true);
@@ -108,27 +109,28 @@ public partial class MapManager
         var item = map?.Find("item");
         if (map == null || item == null) return;
         item.GameObject.SetActive(true);
-        var row0 = 6 * (uid / 7) + 2;
-        var col0 = 7 * (uid % 7) + 2;
-        for (var j = 0; j < 7; j++) InitSTile(row0, col0 + j, map, item, true);
-        for (var j = 0; j < 7; j++) InitSTile(row0 + 5, col0 + j, map, item, true);
-        for (var i = 1; i <= 4; i++) InitSTile(row0 + i, col0, map, item, true);
-        for (var i = 1; i <= 4; i++) InitSTile(row0 + i, col0 + 6, map, item, true);
+        var row0 = FarmGeometry.FirstRow(uid);
+        var col0 = FarmGeometry.FirstColumn(uid);
+        const int lastRow = FarmGeometry.BlockRows - 1, lastColumn = FarmGeometry.BlockColumns - 1;
+        for (var j = 0; j <= lastColumn; j++) InitSTile(row0, col0 + j, map, item, true);
+        for (var j = 0; j <= lastColumn; j++) InitSTile(row0 + lastRow, col0 + j, map, item, true);
+        for (var i = 1; i < lastRow; i++) InitSTile(row0 + i, col0, map, item, true);
+        for (var i = 1; i < lastRow; i++) InitSTile(row0 + i, col0 + lastColumn, map, item, true);
     }
 
     /// <summary>The container number of a cell: its block slot, the eighth container row for row 44, or -1.</summary>
     public static int ContainerOf(int r, int c)
     {
-        if (c - 2 < 0 || c - 2 > 48 || r < 2) return -1;
-        return (r - 2) / 6 * 7 + (c - 2) / 7;
+        if (c - FarmGeometry.Border is < 0 or >= FarmGeometry.BlockAreaColumns || r < FarmGeometry.Border) return -1;
+        return FarmGeometry.SlotTowardZero(c, r);
     }
 
     /// <summary>The name and local position of a cell's object inside its container.</summary>
     public static (string Name, Vector3 Position) CellPlace(int r, int c)
     {
-        if (ContainerOf(r, c) < 0) return (r + "_" + c, new Vector3(64 * c + 32, -64 * r - 32, 0));
-        int lr = (r - 2) % 6, lc = (c - 2) % 7;
-        return (lr + "_" + lc, new Vector3(64 * lc + 32, -64 * lr - 32, 0));
+        if (ContainerOf(r, c) < 0) return (r + "_" + c, FarmGeometry.CellCentre(c, r));
+        int lr = FarmGeometry.LocalRow(r), lc = FarmGeometry.LocalColumn(c);
+        return (lr + "_" + lc, FarmGeometry.LocalCellCentre(lc, lr));
     }
 
     private int T(int r, int c) => r >= 0 && r < mdata.GetLength(0) && c >= 0 && c < mdata.GetLength(1) ? mdata[r, c] : 0;
