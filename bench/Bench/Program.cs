@@ -14,6 +14,7 @@ public static class Program
     /// "-- --farm" times the farm map's walkable test, draw-list build and map build the same way;
     /// "-- --realfarm" the real farm's logic step and draw-list build at 1 and 49 blocks, and its bytes per frame;
     /// "-- --alloc N" names what a steady frame of the farm at N blocks allocates, if anything;
+    /// "-- --empty-window" prints when an empty raylib window showed its first frame (the start-up's reference);
     /// "-- --write-save N FOLDER" writes a save of N blocks into a data folder (SPROUTISLE_DATA=FOLDER) to play.
     /// The real farm: "--filter *FarmFrameBench*" (headless) and "--filter *FarmDrawBench*" (a window: xvfb-run -a).
     /// "-- --fuzz [copies]" runs damaged copies of every shipped file through its loader and prints the figures.
@@ -31,6 +32,18 @@ public static class Program
         if (args.Contains("--save-kills")) return SaveFigures.Kills(args);
         if (args.Contains("--save")) return SaveFigures.Corruptions(args);
         if (args.Contains("--realfarm")) return RealFarmQuick.Run();
+        if (args.Contains("--empty-window"))
+        {
+            // The reference for the game's start: how soon an empty raylib window shows its first frame.
+            Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            Raylib_cs.Raylib.InitWindow(540, 960, "empty");
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib_cs.Raylib.EndDrawing();
+            Console.WriteLine($"empty window: first frame {Engine.Desktop.DesktopHost.SinceProcessStart():F3} s");
+            Raylib_cs.Raylib.CloseWindow();
+            return 0;
+        }
         if (args is ["--startup-farms", var count])
         {
             for (var i = 0; i < int.Parse(count, System.Globalization.CultureInfo.InvariantCulture); i++)

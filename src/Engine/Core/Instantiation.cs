@@ -114,6 +114,9 @@ public static class Instantiation
     /// A collection that is not a list (dictionaries, queues, stacks, sets): never shared between original and copy.
     /// Lists are copied; read-only lists and read-only collections are shared like any other value.
     /// </summary>
+    // Per value type: the ICollection<T> interface it has, or null. Looked up once per type, not once per field copied.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, PropertyInfo?> ReadOnlyFlag = new();
+
     private static bool IsOtherCollection(object? v)
     {
         switch (v)
@@ -123,12 +126,14 @@ public static class Instantiation
             case ICollection:
                 return true;
         }
-        foreach (var i in v.GetType().GetInterfaces())
+        var flag = ReadOnlyFlag.GetOrAdd(v.GetType(), static t =>
         {
-            if (!i.IsGenericType || i.GetGenericTypeDefinition() != typeof(ICollection<>)) continue;
-            return !(bool)i.GetProperty(nameof(ICollection<int>.IsReadOnly))!.GetValue(v)!;
-        }
-        return false;
+            foreach (var i in t.GetInterfaces())
+                if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>))
+                    return i.GetProperty(nameof(ICollection<int>.IsReadOnly));
+            return null;
+        });
+        return flag != null && !(bool)flag.GetValue(v)!;
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)

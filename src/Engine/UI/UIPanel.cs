@@ -103,10 +103,7 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         for (var p = this; p != null; p = p.ParentPanel)
         {
             if (!p.HasClipping) continue;
-            var (min, max) = p.OwnWorldClip;
-            var a = ctx.ToScreen(min);
-            var b = ctx.ToScreen(max);
-            var r = new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+            var r = p.OwnScreenClip(ctx, p.Transform.LocalToWorld2D);
             clip = clip is { } c ? c.Intersect(r) : r;
         }
         return clip;
