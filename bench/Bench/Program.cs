@@ -13,7 +13,8 @@ public static class Program
     /// "-- --ui" times the draw-list build of a panel-heavy screen the same way (headless, no display needed).
     /// "-- --farm" times the farm map's walkable test, draw-list build and map build the same way;
     /// "-- --realfarm" the real farm's logic step and draw-list build at 1 and 49 blocks, and its bytes per frame;
-    /// "-- --alloc N" names what a steady frame of the farm at N blocks allocates, if anything;
+    /// "-- --alloc N" names what a steady frame of the farm at N blocks allocates, if anything ("--alloc-window N":
+    /// drawn in a window too);
     /// "-- --empty-window" prints when an empty raylib window showed its first frame (the start-up's reference);
     /// "-- --write-save N FOLDER" writes a save of N blocks into a data folder (SPROUTISLE_DATA=FOLDER) to play.
     /// The real farm: "--filter *FarmFrameBench*" (headless) and "--filter *FarmDrawBench*" (a window: xvfb-run -a).
@@ -51,6 +52,7 @@ public static class Program
             return 0;
         }
         if (args is ["--alloc", var blocks]) return AllocationSampler.Run(int.Parse(blocks, System.Globalization.CultureInfo.InvariantCulture));
+        if (args is ["--alloc-window", var b]) return AllocationSampler.Run(int.Parse(b, System.Globalization.CultureInfo.InvariantCulture), true);
         if (args is ["--write-save", var n, var folder])
         {
             RealFarm.WriteSave(int.Parse(n, System.Globalization.CultureInfo.InvariantCulture), folder);

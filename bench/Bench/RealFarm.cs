@@ -243,9 +243,17 @@ internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListen
         lock (Types) Types[name] = Types.GetValueOrDefault(name) + 1;
     }
 
-    public static int Run(int blocks)
+    public static int Run(int blocks, bool window = false)
     {
-        using var farm = new RealFarm(blocks);
+        IRenderer? renderer = null;
+        if (window)
+        {
+            Window.Open();
+            var fonts = Engine.Desktop.Fonts.FontSystem.Create(null);
+            TextMetrics.Provider = fonts;
+            renderer = new Engine.Desktop.RaylibRenderer(fonts, () => Engine.Desktop.Letterbox.Fit(540, 960));
+        }
+        using var farm = new RealFarm(blocks, renderer);
         var list = new DrawList();
         for (var i = 0; i < 300; i++)
         {
@@ -271,6 +279,16 @@ internal sealed class AllocationSampler : System.Diagnostics.Tracing.EventListen
         Console.WriteLine($"{perFrame.Count(x => x > 0)} of {perFrame.Length} frames allocate; median {perFrame.Order().ElementAt(perFrame.Length / 2)} B, " +
                           $"mean {perFrame.Average():F0} B, largest {perFrame.Max()} B");
         foreach (var (k, v) in sampler.Types.OrderByDescending(x => x.Value)) Console.WriteLine($"{v,5} {k}");
+        if (renderer != null)
+        {
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++) renderer.Render(farm.World);
+            var drawn = (GC.GetAllocatedBytesForCurrentThread() - b0) / 300;
+            farm.World.Renderer = null;
+            b0 = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 300; i++) farm.Step();
+            Console.WriteLine($"drawing alone {drawn} B per frame, the frame without drawing {(GC.GetAllocatedBytesForCurrentThread() - b0) / 300} B");
+        }
         return 0;
     }
 }

@@ -180,6 +180,14 @@ public sealed class FontSystem : ITextMetricsProvider, IDisposable
 
     // ------------------------------------------------------------------ faces
 
+    // Looked up once per glyph per frame: a plain loop, no closure over the code point.
+    private static FontFace? FirstWith(List<FontFace> faces, int cp)
+    {
+        foreach (var face in faces)
+            if (face.File.HasGlyph(cp)) return face;
+        return null;
+    }
+
     private FontFace? Resolve(int cp, FontAsset? font)
     {
         if (font != null)
@@ -187,7 +195,7 @@ public sealed class FontSystem : ITextMetricsProvider, IDisposable
             var chain = _assetChains.GetValue(font, MakeChain);
             if (!chain.Resolved.TryGetValue(cp, out var f))
             {
-                f = chain.Faces.FirstOrDefault(x => x.File.HasGlyph(cp));
+                f = FirstWith(chain.Faces, cp);
                 chain.Resolved[cp] = f;
             }
             if (f != null) return f;
