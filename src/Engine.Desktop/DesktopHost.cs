@@ -164,6 +164,8 @@ public static class DesktopHost
         ScreenAwake? awake = null;
         var windowOpen = false;
         using var signals = new CloseSignals(Environment.Exit).Listen();
+        // Reading the fonts needs no window: it runs while the window opens.
+        var fontsLoading = Task.Run(() => FontSystem.Create(Prefs.GetString(FontLocator.SettingKey)));
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -184,7 +186,7 @@ public static class DesktopHost
             var fps = world.TargetFrameRate;
             Raylib.SetTargetFPS(fps);
 
-            fonts = FontSystem.Create(Prefs.GetString(FontLocator.SettingKey));
+            fonts = fontsLoading.GetAwaiter().GetResult();
             TextMetrics.Provider = fonts;
 
             if (CreateAudioBackend != null)
@@ -260,6 +262,8 @@ public static class DesktopHost
         finally
         {
             TextMetrics.Provider = null!;
+            // A window that never opened leaves the fonts read for nothing; they hold no window resources yet.
+            fonts ??= fontsLoading.Status == TaskStatus.RanToCompletion ? fontsLoading.Result : null;
             fonts?.Dispose();
             if (audio is IDisposable d)
             {

@@ -10,7 +10,8 @@ public static class Program
     {
         StartupTrace.InstallWhenAsked();
         // The farm's first frame builds thousands of objects through code that has not run yet.
-        Engine.Warmup.Start(typeof(Engine.World).Assembly, typeof(DesktopHost).Assembly, typeof(Program).Assembly);
+        if (Environment.GetEnvironmentVariable("SPROUTISLE_NO_WARMUP") == null)
+            Engine.Warmup.Start(typeof(Engine.World).Assembly, typeof(DesktopHost).Assembly, typeof(Program).Assembly);
         return DesktopHost.Run(args, GameScenes.Setup);
     }
 }
