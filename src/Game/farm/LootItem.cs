@@ -77,9 +77,9 @@ public class LootItem
             var o = parent.LocalPosition;
             return new Vector3(point.X - o.X, point.Y - o.Y, 0);
         }
-        var bc = ((int)PosTile.X - 2) / 7;
-        var br = ((int)PosTile.Y - 2) / 6;
-        return new Vector3(point.X - 128 - 448 * bc, point.Y + 128 + 384 * br, 0);
+        var origin = FarmGeometry.ContainerOrigin(
+            FarmGeometry.BlockRowOf((int)PosTile.Y), FarmGeometry.BlockColumnOf((int)PosTile.X));
+        return new Vector3(point.X - origin.X, point.Y - origin.Y, 0);
     }
 
     private static Vector3? HeroPosition => FarmLogic.Instance.myPlayer?.Position;
@@ -87,7 +87,7 @@ public class LootItem
     public void Instance()
     {
         if (ResourceManager.Instance.GetResource(modelstr) is not GameObject asset) return;
-        PosTile = new Vector2(startPosition.X / 64f, MathF.Abs(startPosition.Y) / 64f);
+        PosTile = new Vector2(startPosition.X / FarmGeometry.CellSize, MathF.Abs(startPosition.Y) / FarmGeometry.CellSize);
         var cell = new Vector2((int)PosTile.X, (int)PosTile.Y);
 
         var go = EngineObject.Instantiate(asset);
@@ -181,7 +181,7 @@ public class LootItem
     public void ReSetTile()
     {
         var p = Position;
-        PosTile = new Vector2((int)p.X / 64, Math.Abs((int)p.Y / 64));
+        PosTile = FarmGeometry.CellOf(p);
     }
 
     public void ReSetZ()
