@@ -21,10 +21,10 @@ public class MapUI : UILogicBase<MapUI>
     public int usegold = 500;
 
     /// <summary>Block width in cells.</summary>
-    public int smapw = 7;
+    public int smapw = FarmGeometry.BlockColumns;
 
     /// <summary>Block height in cells.</summary>
-    public int smaph = 6;
+    public int smaph = FarmGeometry.BlockRows;
 
     /// <summary>The edit (swap) mode is on.</summary>
     public bool bBianji;
@@ -225,7 +225,7 @@ public class MapUI : UILogicBase<MapUI>
         int p;
         Transform? parent;
         Vector3 at;
-        if (x < 2 || y < 2 || x >= 51 || y >= 44)
+        if (!FarmGeometry.TryLocalCell(x, y, out p, out var localColumn, out var localRow))
         {
             p = -1;
             parent = root;
@@ -233,9 +233,8 @@ public class MapUI : UILogicBase<MapUI>
         }
         else
         {
-            p = (y - 2) / smaph * MapManager.MapSize + (x - 2) / smapw;
             parent = Cell(p);
-            at = MarkerInCell((x - 2) % smapw * wh + wh / 2 + 3, -((y - 2) % smaph * wh + wh / 2) - 3);
+            at = MarkerInCell(localColumn * wh + wh / 2 + 3, -(localRow * wh + wh / 2) - 3);
         }
         if (parent == null) return p;
         const string model = "hero_modelpkg";
