@@ -1,7 +1,3 @@
-using Engine;
-using Game.Data;
-using Game.Screens;
-using Game.UI;
 
 namespace Game.Core;
 

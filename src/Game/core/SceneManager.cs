@@ -1,7 +1,4 @@
 using Engine;
-using Game.Data;
-using Game.Screens;
-using Game.UI;
 
 namespace Game.Core;
 

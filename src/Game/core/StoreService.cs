@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine;
-using Game.Screens;
 
 namespace Game.Core.Purchase;
 

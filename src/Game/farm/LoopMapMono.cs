@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine;
-using Engine.UI;
-using Game.Core;
 
 namespace Game.Farm;
 

@@ -1,7 +1,5 @@
 using Engine;
-using Engine.UI;
 using Game.Core;
-using Game.Data;
 
 namespace Game.Farm;
 

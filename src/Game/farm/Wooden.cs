@@ -1,7 +1,3 @@
-using Engine;
-using Engine.UI;
-using Game.Core;
-using Game.Data;
 
 namespace Game.Farm;
 
