@@ -15,6 +15,7 @@ public static class Program
     /// "-- --realfarm" the real farm's logic step and draw-list build at 1 and 49 blocks, and its bytes per frame;
     /// "-- --alloc N" names what a steady frame of the farm at N blocks allocates, if anything ("--alloc-window N":
     /// drawn in a window too);
+    /// "-- --startup-farms N" starts the 49-block farm N times headless and prints each start's longest frame;
     /// "-- --empty-window" prints when an empty raylib window showed its first frame (the start-up's reference);
     /// "-- --write-save N FOLDER" writes a save of N blocks into a data folder (SPROUTISLE_DATA=FOLDER) to play.
     /// The real farm: "--filter *FarmFrameBench*" (headless) and "--filter *FarmDrawBench*" (a window: xvfb-run -a).
@@ -112,7 +113,7 @@ public static class Program
             var engine = group.FirstOrDefault(r => r.Method == nameof(SpriteDrawBench.Engine));
             if (bare.Method == null || engine.Method == null) continue;
             Console.WriteLine($"N = {group.Key}: engine {engine.Mean / 1e6:F3} ms, bare {bare.Mean / 1e6:F3} ms per frame, " +
-                              $"ratio {engine.Mean / bare.Mean:F2} (target at most 1.30)");
+                              $"ratio {engine.Mean / bare.Mean:F2} (target at most 1.10)");
         }
     }
 
@@ -165,7 +166,7 @@ public static class Program
             for (var i = 0; i < 10; i++) b.Engine();
             var allocated = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
             Console.WriteLine($"N = {n}: engine {engine:F3} ms (draw-list build {build:F3} ms, drawing a built list {draw:F3} ms), bare {bare:F3} ms per frame, " +
-                              $"ratio {engine / bare:F2} (target at most 1.30), {allocated} bytes allocated per engine frame");
+                              $"ratio {engine / bare:F2} (target at most 1.10), {allocated} bytes allocated per engine frame");
             b.Cleanup();
         }
         return 0;

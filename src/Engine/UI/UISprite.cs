@@ -81,8 +81,27 @@ public sealed class UISprite : UIWidget
     /// <summary>Whether the centre of a sliced sprite is drawn.</summary>
     public bool FillCenter { get; set; } = true;
 
+    private Atlas? _lookedUpAtlas;
+    private string? _lookedUpName;
+    private AtlasSprite? _lookedUp;
+
     /// <summary>The atlas entry shown, or null when there is none.</summary>
-    public AtlasSprite? Sprite => Atlas?.GetSprite(SpriteName);
+    public AtlasSprite? Sprite
+    {
+        get
+        {
+            // Remembered while the atlas and the name stay the same objects: a frame asks several times.
+            var atlas = _atlas;
+            if (atlas == null) return null;
+            if (!ReferenceEquals(atlas, _lookedUpAtlas) || !ReferenceEquals(_spriteName, _lookedUpName))
+            {
+                _lookedUpAtlas = atlas;
+                _lookedUpName = _spriteName;
+                _lookedUp = atlas.GetSprite(_spriteName);
+            }
+            return _lookedUp;
+        }
+    }
 
     public override Vector2 NaturalSize =>
         Sprite is { } s ? new Vector2(s.Width * PixelScale, s.Height * PixelScale) : Vector2.Zero;
@@ -90,7 +109,7 @@ public sealed class UISprite : UIWidget
     protected override void OnFill(in UIDrawState s)
     {
         var atlas = Atlas;
-        var sp = atlas?.GetSprite(SpriteName);
+        var sp = Sprite;
         if (atlas == null || sp == null) return;
         var size = LocalSize;
         var min = LocalMin;
