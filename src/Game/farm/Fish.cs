@@ -169,12 +169,13 @@ public class Fish : MapItemBase
     private Vector2? NearestHomeWater()
     {
         var slot = HomeSlot;
-        if (slot is < 0 or > 48) return null;
+        if (slot is < 0 or >= FarmGeometry.SlotCount) return null;
         var at = Position;
         Vector2? best = null;
         var bestDistance = float.MaxValue;
-        for (var r = 6 * (slot / 7) + 2; r < 6 * (slot / 7) + 8; r++)
-        for (var c = 7 * (slot % 7) + 2; c < 7 * (slot % 7) + 9; c++)
+        int top = FarmGeometry.FirstRow(slot), left = FarmGeometry.FirstColumn(slot);
+        for (var r = top; r < top + FarmGeometry.BlockRows; r++)
+        for (var c = left; c < left + FarmGeometry.BlockColumns; c++)
         {
             if (!Swimmable(c, r)) continue;
             var d = Vector3.DistanceSquared(CellCentre(c, r), at);

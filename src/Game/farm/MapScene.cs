@@ -101,7 +101,7 @@ public partial class MapManager
             }
             var cell = new GameObject("w");
             cell.Transform.SetParent(patch, false);
-            cell.Transform.LocalPosition = new Vector3(64 * c + 32, -64 * r - 32, 0);
+            cell.Transform.LocalPosition = FarmGeometry.CellCentre(c, r);
             var sprite = cell.AddComponent<UISprite>();
             sprite.Atlas = atlas;
             sprite.SpriteName = "water_0";
