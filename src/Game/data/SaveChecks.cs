@@ -85,22 +85,19 @@ internal sealed partial class SaveRecord
     /// </summary>
     public bool IsWalkable(int column, int row)
     {
-        var c = (long)column - 2;
-        var r = (long)row - 2;
-        if (c < 0 || c >= 7 * MapManager.MapSize || r < 0 || r >= 6 * MapManager.MapSize) return false;
-        var slot = (int)(r / 6 * MapManager.MapSize + c / 7);
+        if (!FarmGeometry.TryLocalCell(column, row, out var slot, out var lc, out var lr)) return false;
         var block = Blocks.Find(b => b.UID == slot);
         if (block == null) return false;
         var grid = block.GetTileData();
-        int lc = (int)(c % 7), lr = (int)(r % 6);
         if (lr >= grid.GetLength(0) || lc >= grid.GetLength(1) || grid[lr, lc] <= 0) return false;
-        return lr + 6 >= grid.GetLength(0) || grid[lr + 6, lc] != -1;
+        var item = lr + FarmGeometry.TemplateItemRow;
+        return item >= grid.GetLength(0) || grid[item, lc] != -1;
     }
 
     /// <summary>The hero's cell in a new game, in whatever slot the first block now lies.</summary>
     public (int column, int row) StartCell()
     {
         var slot = Blocks.Find(b => b.ID == FirstBlockTemplate)?.UID ?? 24;
-        return (7 * (slot % MapManager.MapSize) + 2 + StartColumn, 6 * (slot / MapManager.MapSize) + 2 + StartRow);
+        return (FarmGeometry.FirstColumn(slot) + StartColumn, FarmGeometry.FirstRow(slot) + StartRow);
     }
 }
