@@ -6,6 +6,33 @@ namespace Engine.Tests.UI;
 public class UIWidgetBehaviourTests
 {
     [Fact]
+    public void Typed_text_shows_in_the_fields_ink_and_the_faint_hint_comes_back_when_emptied()
+    {
+        var s = new UITestScene();
+        var go = s.Box("field", s.CameraObject.Transform, Vector2.Zero, 300, 60);
+        var labelGo = new GameObject("label");
+        labelGo.Transform.SetParent(go.Transform, false);
+        var label = labelGo.AddComponent<UILabel>();
+        label.Text = "Your name";
+        var (ink, hint) = (Color.FromHex("5A3A1E"), Color.FromHex("A08868"));
+        label.Color = hint; // the panel draws the hint faint
+        var input = go.AddComponent<UIInput>();
+        input.Label = label;
+        input.ActiveTextColor = ink;
+        input.DefaultColor = hint;
+        s.Frame();
+        Assert.Equal(hint, label.Color);
+        s.Click(Vector2.Zero);
+        s.Type("Hi");
+        Assert.StartsWith("Hi", label.Text);
+        Assert.Equal(ink, label.Color);
+        input.Value = "";
+        input.IsSelected = false;
+        s.Frame();
+        Assert.Equal(("Your name", hint), (label.Text, label.Color));
+    }
+
+    [Fact]
     public void Input_field_takes_typed_text_when_selected_and_submits_on_return()
     {
         var s = new UITestScene();

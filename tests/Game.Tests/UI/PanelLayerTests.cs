@@ -67,12 +67,7 @@ public class PanelLayerTests
         foreach (var file in Directory.GetFiles(PanelFolder, "*_uipkg.prefab.json").Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileName(file)[..^".prefab.json".Length];
-            var asset = Resources.Load<GameObject>("BuildResData/ResUI/UIPKG/" + name);
-            Assert.NotNull(asset);
-            // Under another name, so no screen's logic binds it and its texts stay as the panel has them.
-            var copy = EngineObject.Instantiate(asset!, f.UIParent);
-            copy.Name = "contrast-" + name;
-            f.Frame(2);
+            var copy = Copy(f, name);
             var ranks = UIPanel.SortedPanels(copy.Transform);
             var widgets = copy.GetComponentsInChildren<UIWidget>(true).ToList();
             var hints = copy.GetComponentsInChildren<UIInput>(true).Select(i => i.Label).ToHashSet();
@@ -106,6 +101,67 @@ public class PanelLayerTests
         }
         Assert.True(measured > 40, "only " + measured + " texts measured");
         Assert.Empty(faults);
+    }
+
+    /// <summary>A shipped panel built under the UI root, under another name so no screen's logic binds it and its
+    /// texts and layout stay as the panel has them.</summary>
+    private static GameObject Copy(UIFixture f, string name)
+    {
+        var asset = Resources.Load<GameObject>("BuildResData/ResUI/UIPKG/" + name);
+        Assert.NotNull(asset);
+        var copy = EngineObject.Instantiate(asset!, f.UIParent);
+        copy.Name = "copy-" + name;
+        f.Frame(20); // past the dialogs' pop-in
+        return copy;
+    }
+
+    private static (float MinX, float MinY, float MaxX, float MaxY) Box(GameObject panel, string path)
+    {
+        var c = panel.Transform.Find(path)!.GameObject.GetComponent<UIWidget>()!.WorldCorners;
+        return (c.Min(v => v.X), c.Min(v => v.Y), c.Max(v => v.X), c.Max(v => v.Y));
+    }
+
+    /// <summary>The inside of a sliced frame: its outline less its sprite's border (4 units a source pixel, at the
+    /// frame's drawn scale).</summary>
+    private static (float MinX, float MinY, float MaxX, float MaxY) Hole(GameObject panel, string path)
+    {
+        var frame = Box(panel, path);
+        var sprite = panel.Transform.Find(path)!.GameObject.GetComponent<UISprite>()!;
+        var border = sprite.Sprite!.BorderLeft * 4 * (frame.MaxX - frame.MinX) / sprite.Width;
+        return (frame.MinX + border, frame.MinY + border, frame.MaxX - border, frame.MaxY - border);
+    }
+
+    /// <summary>Inside a frame: within its outline, less the border of its sliced sprite.</summary>
+    private static void Inside((float MinX, float MinY, float MaxX, float MaxY) inner, (float MinX, float MinY, float MaxX, float MaxY) box, string what) =>
+        Assert.True(box.MinX >= inner.MinX && box.MaxX <= inner.MaxX && box.MinY >= inner.MinY && box.MaxY <= inner.MaxY,
+            $"{what} {box} leaves {inner}");
+
+    [Fact]
+    public void The_talks_buttons_and_arrow_sit_inside_the_dialogs_frame()
+    {
+        using var f = new UIFixture();
+        Resources.Root = GameReset.RepoAssets();
+        ComponentRegistry.RegisterAssembly(typeof(HeroSpriteAnimation).Assembly);
+        var talk = Copy(f, "NpcTalkUI_uipkg");
+        var inner = Hole(talk, "info/frame");
+        foreach (var path in new[] { "info/func/Button", "info/func/Button2", "info/next/arrow" })
+            Inside(inner, Box(talk, path), path);
+        var (a, b) = (Box(talk, "info/func/Button"), Box(talk, "info/func/Button2"));
+        Assert.True(a.MaxX < b.MinX, "the two buttons overlap");
+    }
+
+    [Fact]
+    public void The_chosen_looks_frame_stands_around_its_card_and_leaves_the_name_free()
+    {
+        using var f = new UIFixture();
+        Resources.Root = GameReset.RepoAssets();
+        ComponentRegistry.RegisterAssembly(typeof(HeroSpriteAnimation).Assembly);
+        var choice = Copy(f, "ChoiceHeroUI_uipkg");
+        choice.Transform.Find("info/duihao")!.GameObject.SetActive(true);
+        f.Frame();
+        var hole = Hole(choice, "info/duihao/sel");
+        Inside(hole, Box(choice, "info/1"), "the card");
+        Inside(hole, Box(choice, "info/1/name"), "the card's name");
     }
 
     private static bool Covers(UIWidget w, Vector2 p)
