@@ -46,6 +46,18 @@ public sealed class FarmGeometryTests
         Assert.Equal(lc + 10 * lr, FarmGeometry.LocalCode(column, row));
     }
 
+    [Theory]
+    [InlineData(int.MinValue, 10)]
+    [InlineData(int.MinValue + 1, 10)]
+    [InlineData(int.MaxValue, 10)]
+    [InlineData(10, int.MinValue)]
+    [InlineData(10, int.MaxValue)]
+    public void Cells_far_off_the_map_lie_in_no_block(int column, int row)
+    {
+        Assert.Equal(-1, new UnitBase { PosTile = new Vector2(column, row) }.GetMapPid());
+        Assert.False(FarmGeometry.TryLocalCell(column, row, out _, out _, out _));
+    }
+
     [Fact]
     public void Every_local_cell_of_every_slot_comes_back_to_its_slot_inside_its_container()
     {
