@@ -226,6 +226,7 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
             var world = root.GameObject.World;
             var version = world?.PanelOrderVersion ?? -2;
             var depths = world?.PanelDepthVersion ?? -2;
+            var gathered = false;
             if (kept.Version != version || version == -2)
             {
                 // Panels came, went or moved: walk the tree for them again.
@@ -234,12 +235,14 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
                 kept.InTreeOrder.Clear();
                 Gather(root, kept.InTreeOrder);
                 kept.DepthVersion = -1;
+                gathered = true;
             }
             if (kept.DepthVersion != depths || depths == -2)
             {
                 kept.DepthVersion = depths;
                 kept.Sorts++;
-                Sort(kept);
+                if (gathered) Sort(kept);
+                else Resort(kept);
                 kept.ActiveVersion = -1;
             }
             var active = world?.PanelActiveVersion ?? -2;
@@ -266,6 +269,35 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
             keys.Sort(); // (depth, tree index): stable by construction
             kept.All.Clear();
             foreach (var k in keys) kept.All.Add(list[k.Index]);
+        }
+
+        /// <summary>
+        /// The same panels with some depths changed (creatures walking up and down the map change theirs every
+        /// frame): the last order is nearly right, so an insertion sort on (depth, tree index) puts it right in
+        /// about one pass.
+        /// </summary>
+        private static void Resort(Kept kept)
+        {
+            var list = kept.InTreeOrder;
+            var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(kept.Keys);
+            for (var i = 0; i < keys.Length; i++) keys[i].Depth = list[keys[i].Index].Depth;
+            var moved = false;
+            for (var i = 1; i < keys.Length; i++)
+            {
+                var k = keys[i];
+                var j = i - 1;
+                while (j >= 0 && (keys[j].Depth > k.Depth || (keys[j].Depth == k.Depth && keys[j].Index > k.Index)))
+                {
+                    keys[j + 1] = keys[j];
+                    j--;
+                }
+                if (j + 1 == i) continue;
+                keys[j + 1] = k;
+                moved = true;
+            }
+            if (!moved) return;
+            var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(kept.All);
+            for (var i = 0; i < keys.Length; i++) all[i] = list[keys[i].Index];
         }
 
         private static void Gather(Transform t, List<UIPanel> into)

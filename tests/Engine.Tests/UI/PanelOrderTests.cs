@@ -118,4 +118,29 @@ public class PanelOrderTests
         Assert.Equal(sorted ? sorts + 1 : sorts, UIPanel.PanelOrder.Sorts(s.Root));
         Assert.Equal(walked ? gathers + 1 : gathers, UIPanel.PanelOrder.Gathers(s.Root));
     }
+
+    /// <summary>
+    /// Panels whose depths change frame after frame, several at once, across and into ties with others (as walking
+    /// creatures do): the kept order, put right from the last one, draws as the order sorted from scratch each time.
+    /// </summary>
+    [Theory]
+    [InlineData("0:-1")]
+    [InlineData("3:3 | 3:1 | 3:-5 | 3:9")]
+    [InlineData("0:0,5:0 | 1:4,2:4 | 0:4,4:4,3:4 | 5:-2,0:7")]
+    [InlineData("4:1,1:2,2:3 | 4:2,1:3,2:1 | 4:3,1:1,2:2")]
+    public void DepthsChangingOverFramesKeepTheOrderSortedFromScratch(string frames)
+    {
+        var s = new Scene();
+        foreach (var frame in frames.Split('|'))
+        {
+            foreach (var change in frame.Split(','))
+            {
+                var parts = change.Split(':');
+                s.Panels[int.Parse(parts[0].Trim(), System.Globalization.CultureInfo.InvariantCulture)].Depth =
+                    int.Parse(parts[1].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            }
+            Assert.Equal(s.Expected(), s.Drawn());
+            s.Ui.Frame();
+        }
+    }
 }
