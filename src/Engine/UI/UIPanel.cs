@@ -384,19 +384,31 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
     {
         var go = t.GameObject;
         if (!go.IsAlive || !go.ActiveSelf) return;
-        var panel = go.GetComponent<UIPanel>();
+        var cull = ctx.Cull;
+        if (cull && !DrawBounds.Overlaps(DrawBounds.Subtree(t, world, out _), view)) return;
+        // One look at the components: the first live panel, and how many live drawables the object has.
+        var components = go.Components;
+        UIPanel? panel = null;
+        var drawables = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not IDrawable || !c.IsAlive) continue;
+            drawables++;
+            if (panel == null && c is UIPanel p) panel = p;
+        }
         if (!self && panel is { Enabled: true }) return;
-        if (ctx.Cull && !DrawBounds.Overlaps(DrawBounds.Subtree(t, world, out _), view)) return;
+        // A leaf with one drawable has the box just tested: its widget needs no second test.
+        var testEach = cull && (drawables > 1 || t.ChildCount > 0);
         // A widget's parent rectangle is the panel on its own object, else the nearest rectangle above.
         var here = panel != null ? above * panel.Alpha : above;
         UIWidget? first = null;
-        var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIWidget { IsAlive: true } w) continue;
             first ??= w;
             if (!w.Enabled) continue;
-            if (ctx.Cull && !DrawBounds.Overlaps(DrawBounds.Of(w, world), view)) continue;
+            if (testEach && !DrawBounds.Overlaps(DrawBounds.Of(w, world), view)) continue;
             w.Draw(new UIDrawState(ctx, rank, w.Depth, 0f, clip, w.Alpha * here, world, scale, rot));
         }
         if (t.ChildCount == 0) return;

@@ -344,8 +344,9 @@ public class ViewCullingTests
         DrawListBuilder.Build(world, new DrawList());
 
         // Block 4 (x 0) lies in the view and block 3 (x -500) reaches into it, though not its probe: the probe's
-        // kept box is enough to pass it over, as it is for the blocks further out.
+        // kept box is enough to pass it over, as it is for the blocks further out. The probe in view, a leaf with
+        // one widget, is drawn on its kept box too: nobody asks for its box again.
         Assert.Equal(new[] { 0, 0, 0, 0, 1, 0, 0, 0 }, probes.Select(p => p.Fills));
-        Assert.Equal(new[] { 0, 0, 0, 0, 1, 0, 0, 0 }, probes.Select(p => p.BoxesAsked));
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 0, 0 }, probes.Select(p => p.BoxesAsked));
     }
 }
