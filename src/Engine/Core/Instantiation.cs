@@ -90,7 +90,9 @@ public static class Instantiation
 
     private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(from.GetType()))
+        var copier = CopierOf(from.GetType());
+        copier.Plain?.Invoke(from, to);
+        foreach (var f in copier.Others)
         {
             var v = f.GetValue(from);
             if (IsOtherCollection(v)) continue; // keep the copy's own
@@ -163,6 +165,50 @@ public static class Instantiation
             default:
                 return value;
         }
+    }
+
+    /// <summary>
+    /// How one component type is copied: its plain fields (values and texts, copied as they stand) by one
+    /// generated method, without boxing or reflection per field; the rest (references, collections, fields set
+    /// once) one by one through <see cref="CopyValue"/>.
+    /// </summary>
+    private sealed record Copier(Action<Component, Component>? Plain, FieldInfo[] Others);
+
+    private static readonly ConditionalWeakTable<Type, Copier> CopierCache = new();
+
+    private static Copier CopierOf(Type type) => CopierCache.GetValue(type, static t =>
+    {
+        var plain = new List<FieldInfo>();
+        var others = new List<FieldInfo>();
+        foreach (var f in FieldsOf(t))
+            (IsPlain(f) ? plain : others).Add(f);
+        if (plain.Count == 0) return new Copier(null, others.ToArray());
+        var method = new System.Reflection.Emit.DynamicMethod("Copy" + t.Name, null,
+            [typeof(Component), typeof(Component)], t, skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var f in plain)
+        {
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+            il.Emit(System.Reflection.Emit.OpCodes.Castclass, t);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+            il.Emit(System.Reflection.Emit.OpCodes.Castclass, t);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
+            il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
+        }
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        return new Copier(method.CreateDelegate<Action<Component, Component>>(), others.ToArray());
+    });
+
+    /// <summary>A field whose value is copied as it stands: a text, or a value that is not a collection.</summary>
+    private static bool IsPlain(FieldInfo f)
+    {
+        if (f.IsInitOnly) return false;
+        var type = f.FieldType;
+        if (type == typeof(string)) return true;
+        if (!type.IsValueType || typeof(ICollection).IsAssignableFrom(type)) return false;
+        foreach (var i in type.GetInterfaces())
+            if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>)) return false;
+        return true;
     }
 
     private static FieldInfo[] FieldsOf(Type t) => FieldCache.GetValue(t, static type =>
