@@ -168,7 +168,8 @@ public class AStarUtils
     public const int STRAIGHT_COST = 10;
     public const int DIAG_COST = 14;
 
-    private readonly Dictionary<string, AStarNode> nodes = new();
+    // Column-major (x * rows + y): looked up thousands of times while the farm's grid is built.
+    private readonly AStarNode[] nodes;
     private readonly int numCols;
     private readonly int numRows;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "the heuristic is pluggable")]
@@ -184,12 +185,13 @@ public class AStarUtils
         this.numRows = numRows;
         this.isFourWay = isFourWay;
         iAStarHeuristic = new AStarManhattanHeuristic();
+        nodes = new AStarNode[Math.Max(0, numCols) * Math.Max(0, numRows)];
         for (var x = 0; x < numCols; x++)
         for (var y = 0; y < numRows; y++)
         {
             var node = new AStarNode(x, y);
             node.AddHeuristic(RefreshLinksOfAdjacentNodes, node);
-            nodes[GetNodeKey(x, y)] = node;
+            nodes[x * numRows + y] = node;
         }
         RefreshLinksOfAllNodes();
         binaryHeapUtils = new BinaryHeapUtils(numCols * numRows / 2);
@@ -200,7 +202,8 @@ public class AStarUtils
 
     public static string GetNodeKey(int x, int y) => x + ":" + y;
 
-    public AStarNode? GetNode(int x, int y) => nodes.GetValueOrDefault(GetNodeKey(x, y));
+    public AStarNode? GetNode(int x, int y) =>
+        (uint)x < (uint)numCols && (uint)y < (uint)numRows ? nodes[x * numRows + y] : null;
 
     public List<AStarNode> GetAdjacentNodes(AStarNode node)
     {
