@@ -67,6 +67,14 @@ public static class DrawBounds
         return box;
     }
 
+    /// <summary>
+    /// Whether the kept box of <paramref name="t"/>, still up to date, lies outside <paramref name="view"/>. Right
+    /// after its parent's box was worked out for the parent's current matrix, every live, active child's box is up
+    /// to date for its own: a walk can pass over a child that this answers for without working out its matrix.
+    /// </summary>
+    internal static bool KeptOutside(Transform t, in Vector4 view) =>
+        !t.BoundsDirty && t.BoundsEpoch == _epoch && !Overlaps(t.DrawBounds, view);
+
     /// <summary>The world box of what the drawables of one object draw.</summary>
     public static Vector4 Own(GameObject go, in Matrix3x2 world, out bool otherDrawables)
     {

@@ -235,6 +235,12 @@ public static class DrawListBuilder
         if (widget != null) alpha *= widget.Alpha;
         var below = new Inherited(alpha, clip, rotation);
         for (var i = 0; i < t.ChildCount; i++)
-            Walk(t.GetChild(i), ctx, mask, world, z, scale, here, below);
+        {
+            var c = t.GetChild(i);
+            // The box worked out above left every box below it up to date: a child out of view is passed over
+            // before its matrix is worked out.
+            if (ctx.Cull && DrawBounds.KeptOutside(c, ctx.View)) continue;
+            Walk(c, ctx, mask, world, z, scale, here, below);
+        }
     }
 }

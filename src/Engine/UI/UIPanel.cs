@@ -417,6 +417,9 @@ public sealed class UIPanel : UIRect, IBoundedDrawable
         for (var i = 0; i < t.ChildCount; i++)
         {
             var c = t.GetChild(i);
+            // The box just tested above left every box below it up to date: a child out of view is passed over
+            // before its matrix is worked out.
+            if (cull && DrawBounds.KeptOutside(c, view)) continue;
             var ls = c.LocalScale;
             DrawTree(ctx, c, false, DrawListBuilder.LocalMatrix(c) * world, scale * new Vector2(ls.X, ls.Y),
                 rot + c.LocalEulerAngles.Z, childAbove, rank, clip, view);
