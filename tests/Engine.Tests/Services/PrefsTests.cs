@@ -75,25 +75,14 @@ public class PrefsTests : IDisposable
     [InlineData("fa-IR")] // Persian: 1405
     public void A_corrupt_file_set_aside_is_named_with_the_gregorian_date_in_any_culture(string culture)
     {
-        var clock = WallClock.Current;
-        var before = System.Globalization.CultureInfo.CurrentCulture;
-        WallClock.Current = new ManualWallClock(new DateTime(2026, 12, 29, 13, 5, 7, DateTimeKind.Utc));
-        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
-        try
-        {
-            Directory.CreateDirectory(_f.DataFolder);
-            File.WriteAllText(Path.Combine(_f.DataFolder, "settings.json"), "{ not json");
-            using var log = new LogCapture();
-            Prefs.Reload();
-            Assert.Equal(4, Prefs.GetInt("Language", 4));
-            var aside = Assert.Single(Directory.GetFiles(_f.DataFolder, "settings.json.corrupt-*"));
-            Assert.EndsWith(".corrupt-20261229130507", aside);
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = before;
-            WallClock.Current = clock;
-        }
+        using var fixedTime = new Engine.Testing.FixedCultureAndClock(culture, new DateTime(2026, 12, 29, 13, 5, 7, DateTimeKind.Utc));
+        Directory.CreateDirectory(_f.DataFolder);
+        File.WriteAllText(Path.Combine(_f.DataFolder, "settings.json"), "{ not json");
+        using var log = new LogCapture();
+        Prefs.Reload();
+        Assert.Equal(4, Prefs.GetInt("Language", 4));
+        var aside = Assert.Single(Directory.GetFiles(_f.DataFolder, "settings.json.corrupt-*"));
+        Assert.EndsWith(".corrupt-20261229130507", aside);
     }
 
     [Theory]

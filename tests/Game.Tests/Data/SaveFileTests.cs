@@ -185,23 +185,12 @@ public class SaveFileTests : DataTestBase
     [InlineData("ar-SA")]
     public void ARejectedFileIsNamedWithTheGregorianDateInAnyCulture(string culture)
     {
-        var clock = WallClock.Current;
-        var before = System.Globalization.CultureInfo.CurrentCulture;
-        WallClock.Current = new ManualWallClock(new DateTime(2026, 12, 29, 13, 5, 7, DateTimeKind.Utc));
-        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo(culture);
-        try
-        {
-            File.WriteAllBytes(PathOf, Hex("01 02 03"));
-            using var log = new LogCapture();
-            Game.LoadFrom(PathOf);
-            var rejected = Assert.Single(Directory.GetFiles(Folder, "gamedata2_.rejected-*"));
-            Assert.StartsWith("gamedata2_.rejected-20261229130507-", Path.GetFileName(rejected));
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = before;
-            WallClock.Current = clock;
-        }
+        using var fixedTime = new Engine.Testing.FixedCultureAndClock(culture, new DateTime(2026, 12, 29, 13, 5, 7, DateTimeKind.Utc));
+        File.WriteAllBytes(PathOf, Hex("01 02 03"));
+        using var log = new LogCapture();
+        Game.LoadFrom(PathOf);
+        var rejected = Assert.Single(Directory.GetFiles(Folder, "gamedata2_.rejected-*"));
+        Assert.StartsWith("gamedata2_.rejected-20261229130507-", Path.GetFileName(rejected));
     }
 
     [Fact]
