@@ -91,8 +91,9 @@ public static class Instantiation
     private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
         var copier = CopierOf(from.GetType());
-        copier.Plain?.Invoke(from, to);
-        foreach (var f in copier.Others)
+        var plain = copier.Plain();
+        plain?.Invoke(from, to);
+        foreach (var f in plain != null ? copier.Others : copier.All)
         {
             var v = f.GetValue(from);
             if (IsOtherCollection(v)) continue; // keep the copy's own
@@ -168,36 +169,55 @@ public static class Instantiation
     }
 
     /// <summary>
-    /// How one component type is copied: its plain fields (values and texts, copied as they stand) by one
-    /// generated method, without boxing or reflection per field; the rest (references, collections, fields set
-    /// once) one by one through <see cref="CopyValue"/>.
+    /// How one component type is copied. The first few copies of a type go field by field through reflection; a type
+    /// copied more often than that (the tiles and items of a farm, by the thousand) gets one generated method for its
+    /// plain fields (values and texts, copied as they stand), without boxing or reflection per field, and only the
+    /// rest (references, collections, fields set once) go one by one through <see cref="CopyValue"/>. Types copied a
+    /// few times, such as a screen's, so never wait for the method to be generated.
     /// </summary>
-    private sealed record Copier(Action<Component, Component>? Plain, FieldInfo[] Others);
+    private sealed class Copier(Type type, FieldInfo[] all)
+    {
+        private const int CopiesBeforeGenerating = 16;
+        private int _copies;
+        private bool _generated;
+        private Action<Component, Component>? _plain;
+
+        public FieldInfo[] All { get; } = all;
+        public FieldInfo[] Others { get; private set; } = all;
+
+        /// <summary>The generated copy of the plain fields, or null while the fields go one by one.</summary>
+        public Action<Component, Component>? Plain()
+        {
+            if (_generated) return _plain;
+            if (++_copies <= CopiesBeforeGenerating) return null;
+            _generated = true;
+            var plain = new List<FieldInfo>();
+            var others = new List<FieldInfo>();
+            foreach (var f in All)
+                (IsPlain(f) ? plain : others).Add(f);
+            if (plain.Count == 0) return null;
+            var method = new System.Reflection.Emit.DynamicMethod("Copy" + type.Name, null,
+                [typeof(Component), typeof(Component)], type, skipVisibility: true);
+            var il = method.GetILGenerator();
+            foreach (var f in plain)
+            {
+                il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+                il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+                il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+                il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+                il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
+                il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
+            }
+            il.Emit(System.Reflection.Emit.OpCodes.Ret);
+            Others = others.ToArray();
+            _plain = method.CreateDelegate<Action<Component, Component>>();
+            return _plain;
+        }
+    }
 
     private static readonly ConditionalWeakTable<Type, Copier> CopierCache = new();
 
-    private static Copier CopierOf(Type type) => CopierCache.GetValue(type, static t =>
-    {
-        var plain = new List<FieldInfo>();
-        var others = new List<FieldInfo>();
-        foreach (var f in FieldsOf(t))
-            (IsPlain(f) ? plain : others).Add(f);
-        if (plain.Count == 0) return new Copier(null, others.ToArray());
-        var method = new System.Reflection.Emit.DynamicMethod("Copy" + t.Name, null,
-            [typeof(Component), typeof(Component)], t, skipVisibility: true);
-        var il = method.GetILGenerator();
-        foreach (var f in plain)
-        {
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
-            il.Emit(System.Reflection.Emit.OpCodes.Castclass, t);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
-            il.Emit(System.Reflection.Emit.OpCodes.Castclass, t);
-            il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
-            il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
-        }
-        il.Emit(System.Reflection.Emit.OpCodes.Ret);
-        return new Copier(method.CreateDelegate<Action<Component, Component>>(), others.ToArray());
-    });
+    private static Copier CopierOf(Type type) => CopierCache.GetValue(type, static t => new Copier(t, FieldsOf(t)));
 
     /// <summary>A field whose value is copied as it stands: a text, or a value that is not a collection.</summary>
     private static bool IsPlain(FieldInfo f)

@@ -37,8 +37,10 @@ public class InstantiateTests
         public Holder? Link;
     }
 
-    [Fact]
-    public void CopiesTheTreeWithFieldValuesAndRemapsReferencesInsideIt()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)] // a type copied that often has its plain fields copied by a generated method
+    public void CopiesTheTreeWithFieldValuesAndRemapsReferencesInsideIt(int copiesBefore)
     {
         using var host = new HeadlessHost();
         var log = new CallLog();
@@ -81,6 +83,9 @@ public class InstantiateTests
         plain.Value = 9;
         plain.Link = h;
         Assert.Empty(log.Entries); // templates get no calls
+        var shelf = GameObject.CreateTemplate("shelf");
+        for (var i = 0; i < copiesBefore; i++) EngineObject.Instantiate(src, shelf.Transform, false);
+        Assert.Empty(log.Entries); // copies under a template are templates too
 
         var copy = EngineObject.Instantiate(src);
         var ch = copy.GetComponent<Holder>()!;
