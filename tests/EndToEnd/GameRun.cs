@@ -36,10 +36,18 @@ public sealed class GameRun : IDisposable
         DataDirectory = dataDirectory ?? NewFolder("data");
         _shotDirectory = NewFolder("shots-" + name);
         var apphost = System.IO.Path.Combine(GameDirectory, "SproutIsle");
-        var start = File.Exists(apphost)
-            ? new ProcessStartInfo(apphost)
-            : new ProcessStartInfo("dotnet") { ArgumentList = { System.IO.Path.Combine(GameDirectory, "SproutIsle.dll") } };
-        foreach (var a in args) start.ArgumentList.Add(a);
+        var command = File.Exists(apphost)
+            ? new List<string> { apphost }
+            : new List<string> { "dotnet", System.IO.Path.Combine(GameDirectory, "SproutIsle.dll") };
+        if (InterruptIgnored())
+        {
+            // Started from a background job, this process ignores SIGINT and the game would inherit that (a shell
+            // keeps Ctrl+C away from background jobs so). The game is meant to be run by a player at a terminal:
+            // it gets the default back, through env, which runs it in its own process.
+            command.InsertRange(0, new[] { "/usr/bin/env", "--default-signal=INT" });
+        }
+        var start = new ProcessStartInfo(command[0]);
+        foreach (var a in command.Skip(1).Concat(args)) start.ArgumentList.Add(a);
         start.WorkingDirectory = GameDirectory;
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment["SPROUTISLE_DATA"] = DataDirectory;
@@ -50,6 +58,18 @@ public sealed class GameRun : IDisposable
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
 
+    }
+
+    /// <summary>Whether this process ignores SIGINT (the "SigIgn" mask of Linux's process status has bit 2 set).</summary>
+    private static bool InterruptIgnored()
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status) || !File.Exists("/usr/bin/env")) return false;
+        var line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null &&
+               ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber,
+                   System.Globalization.CultureInfo.InvariantCulture, out var mask) &&
+               (mask & (1UL << (2 - 1))) != 0;
     }
 
     public string DataDirectory { get; }
