@@ -238,8 +238,8 @@ public static class DesktopHost
                     // Once the window is on screen: keep the display awake while the game asks for it.
                     awake ??= ScreenAwake.ForThisPlatform();
                     awake.Follow(world.Screen.SleepTimeout);
+                    FrameShown?.Invoke(world, ++shown, SinceProcessStart());
                 }
-                if (!hidden) FrameShown?.Invoke(world, ++shown, SinceProcessStart());
                 else if (renderer.LastList.Count > 0 || frames >= HiddenFramesAtMost)
                 {
                     Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
