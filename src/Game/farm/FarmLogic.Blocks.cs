@@ -67,13 +67,7 @@ public partial class FarmLogic
 
     private static void Once(float seconds, Action action)
     {
-        TimerTickCallback? tick = null;
-        tick = _ =>
-        {
-            TimerManager.Instance.Dispose(tick);
-            action();
-        };
-        TimerManager.Instance.Schedule(seconds, tick, true);
+        TimerManager.Instance.ScheduleOnce(seconds, () => action());
     }
 
     /// <summary>The slot and local cell of a map cell, or false off the blocks.</summary>

@@ -75,14 +75,11 @@ public class BattleResultUI : UILogicBase<BattleResultUI>
         Engine.Time.TimeScale = 1f;
         ChangeDayEffectUI.Instance.Open(CoverSeconds);
         Battlelogic.Instance.ChangeState(EBattleState.EBattleState_null);
-        TimerTickCallback? tick = null;
-        tick = _ =>
+        TimerManager.Instance.ScheduleOnce(EndDelay, () =>
         {
-            TimerManager.Instance.Dispose(tick);
             CloseUI();
             BattleUI.Instance.CloseBattle();
             MainUI.Instance.Open();
-        };
-        TimerManager.Instance.Schedule(EndDelay, tick, true);
+        });
     }
 }

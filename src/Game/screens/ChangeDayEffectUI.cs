@@ -42,12 +42,6 @@ public class ChangeDayEffectUI : UILogicBase<ChangeDayEffectUI>
             fadeOut.PlayForward();
         }
         var name = UIName;
-        TimerTickCallback? tick = null;
-        tick = _ =>
-        {
-            TimerManager.Instance.Dispose(tick);
-            PanelManager.Instance.CloseTipPanel(name);
-        };
-        TimerManager.Instance.Schedule(showTime, tick, true);
+        TimerManager.Instance.ScheduleOnce(showTime, () => PanelManager.Instance.CloseTipPanel(name));
     }
 }

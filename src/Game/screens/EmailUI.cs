@@ -184,13 +184,7 @@ public class EmailUI : UILogicBase<EmailUI>
         }
 
         CloseUI();
-        TimerTickCallback? tick = null;
-        tick = _ =>
-        {
-            TimerManager.Instance.Dispose(tick);
-            PopWordUI.Instance.Pop(Language.GetLanguage(Language.fasongchenggong), Color.White);
-        };
-        TimerManager.Instance.Schedule(1f, tick, true);
+        TimerManager.Instance.ScheduleOnce(1f, () => PopWordUI.Instance.Pop(Language.GetLanguage(Language.fasongchenggong), Color.White));
     }
 
     /// <summary>A failed send: the mail link opens and the failure is logged (without the settings' values).</summary>

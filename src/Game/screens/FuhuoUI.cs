@@ -111,12 +111,6 @@ public class FuhuoUI : UILogicBase<FuhuoUI>
     /// <summary>A one-shot timer: it disposes itself, then runs <paramref name="action"/>.</summary>
     internal static void After(float seconds, Action action)
     {
-        TimerTickCallback? tick = null;
-        tick = _ =>
-        {
-            TimerManager.Instance.Dispose(tick);
-            action();
-        };
-        TimerManager.Instance.Schedule(seconds, tick, true);
+        TimerManager.Instance.ScheduleOnce(seconds, () => action());
     }
 }

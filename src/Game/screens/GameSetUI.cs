@@ -119,17 +119,14 @@ public class GameSetUI : UILogicBase<GameSetUI>
         ChangeDayEffectUI.Instance.Open(BackFadeSeconds);
         // Nothing more comes from this panel while the fade covers it.
         mono?.SetInputEnabled(false);
-        TimerTickCallback? tick = null;
-        tick = _ =>
+        TimerManager.Instance.ScheduleOnce(BackSwitchSeconds, () =>
         {
-            TimerManager.Instance.Dispose(tick);
             MainUI.Instance.CloseUI();
             BattleUI.Instance.CloseUI();
             CloseUI();
             LoginUI.Instance.Open();
             GameData.Instance.Save();
-        };
-        TimerManager.Instance.Schedule(BackSwitchSeconds, tick, true);
+        });
     }
 
     public void EmailOpen(GameObject? go) => EmailUI.Instance.Open();

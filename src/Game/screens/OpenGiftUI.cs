@@ -66,13 +66,7 @@ public class OpenGiftUI : UILogicBase<OpenGiftUI>
             SetTip(Language.GetLanguage(Language.zuanshi) + "+20");
         }
 
-        TimerTickCallback? tick = null;
-        tick = _ =>
-        {
-            TimerManager.Instance.Dispose(tick);
-            CloseUI();
-        };
-        TimerManager.Instance.Schedule(1f, tick, true);
+        TimerManager.Instance.ScheduleOnce(1f, () => CloseUI());
         if (gift?.GameObject.GetComponent<TweenAlpha>() is { } fade)
         {
             fade.ResetToBeginning();

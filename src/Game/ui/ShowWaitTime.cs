@@ -13,12 +13,9 @@ public sealed class ShowWaitTime : Behaviour
         var go = GameObject;
         go.SetActive(false);
         // The object's own delayed calls wait while it is hidden, so the showing is timed outside it.
-        TimerTickCallback? tick = null;
-        tick = _ =>
+        TimerManager.Instance.ScheduleOnce(WaitTime, () =>
         {
-            TimerManager.Instance.Dispose(tick);
             if (go.IsAlive) go.SetActive(true);
-        };
-        TimerManager.Instance.Schedule(WaitTime, tick, true);
+        });
     }
 }

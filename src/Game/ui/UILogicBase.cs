@@ -96,13 +96,7 @@ public abstract class UILogicBase
             var tw = TweenScale.Begin(info.GameObject, shrinkSeconds, Vector3.Zero);
             tw.From = Vector3.One;
         }
-        TimerTickCallback? tick = null;
-        tick = _ =>
-        {
-            TimerManager.Instance.Dispose(tick);
-            CloseUI();
-        };
-        TimerManager.Instance.Schedule(delay, tick, true);
+        TimerManager.Instance.ScheduleOnce(delay, () => CloseUI());
     }
 }
 

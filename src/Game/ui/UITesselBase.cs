@@ -104,13 +104,7 @@ public sealed class UITesselBase : Behaviour
     public void BehaviourInvoke(Action? action, float time)
     {
         if (action == null) return;
-        TimerTickCallback? tick = null;
-        tick = _ =>
-        {
-            TimerManager.Instance.Dispose(tick);
-            action();
-        };
-        TimerManager.Instance.Schedule(time, tick, true);
+        TimerManager.Instance.ScheduleOnce(time, () => action());
     }
 
     // ------------------------------------------------------------------ buttons
